@@ -1,0 +1,66 @@
+namespace Tarvossa.Engine;
+
+/// <summary>The engine log: every line goes to the console and, once a file is opened, to the log file.</summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+
+    /// <summary>Raised for every line written, with its level; tests listen here.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    /// <summary>When false, lines are not echoed to the console (the file and listeners still get them).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Opens (appending) the log file; a failure is logged and the console goes on alone.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(path, append: true) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[warning] cannot open log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        string line = level switch
+        {
+            LogLevel.Warning => "[warning] " + message,
+            LogLevel.Error => "[error] " + message,
+            _ => message,
+        };
+        lock (Gate)
+        {
+            if (EchoToConsole)
+            {
+                if (level == LogLevel.Info) Console.Out.WriteLine(line);
+                else Console.Error.WriteLine(line);
+            }
+            _file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+        }
+        Written?.Invoke(level, message);
+    }
+}

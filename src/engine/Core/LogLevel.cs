@@ -1,0 +1,8 @@
+namespace Tarvossa.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,10 @@
+namespace Tarvossa.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -1,0 +1,7 @@
+namespace Tarvossa.Engine;
+
+public enum IndexFormat
+{
+    UInt16,
+    UInt32,
+}

@@ -1,0 +1,9 @@
+namespace Tarvossa.Engine;
+
+public enum VertexAttribute
+{
+    Position,
+    Normal,
+    Color,
+    TexCoord0,
+}

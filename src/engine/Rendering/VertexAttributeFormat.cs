@@ -1,0 +1,7 @@
+namespace Tarvossa.Engine;
+
+public enum VertexAttributeFormat
+{
+    Float32,
+    UNorm8,
+}
