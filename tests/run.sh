@@ -14,8 +14,8 @@ if [ ${#need[@]} -gt 0 ]; then
   sudo=""
   [ "$(id -u)" -eq 0 ] || sudo="sudo"
   echo "Installing test tools: ${need[*]}"
-  $sudo apt-get update -qq >/dev/null 2>&1
-  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${need[@]}" >/dev/null 2>&1 \
+  $sudo apt-get -o DPkg::Lock::Timeout=120 update -qq >/dev/null 2>&1
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get -o DPkg::Lock::Timeout=120 install -y -qq --no-install-recommends "${need[@]}" >/dev/null 2>&1 \
     || echo "warning: could not install ${need[*]}; window and sound tests will be skipped"
 fi
 
