@@ -12,7 +12,7 @@ internal static class RoutineScheduler
     public static Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (owner.Destroyed || !owner.GameObject.ActiveInHierarchy)
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.Name}' is inactive.");
             routine.Stop();

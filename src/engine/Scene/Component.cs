@@ -20,7 +20,7 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
-    internal bool Destroyed { get; set; }
+    public bool IsDestroyed { get; internal set; }
 
     /// <summary>A disabled component gets no frame calls; its routines keep running, as they belong to the object.</summary>
     public bool Enabled
@@ -34,7 +34,7 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && !Destroyed && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
@@ -69,5 +69,5 @@ public abstract class Component
     internal void CallOnApplicationQuit() => OnApplicationQuit();
 
     /// <summary>Which of the overridable calls this type really overrides, so the loop skips the empty ones.</summary>
-    internal FrameCalls Calls => FrameCallTable.For(GetType());
+    internal FrameCalls OverriddenCalls => FrameCallTable.For(GetType());
 }

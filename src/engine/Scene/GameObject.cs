@@ -58,12 +58,12 @@ public sealed class GameObject
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
-            if (component is T match && !component.Destroyed) return match;
+            if (component is T match && !component.IsDestroyed) return match;
         return null;
     }
 
     public IEnumerable<T> GetComponents<T>() where T : class =>
-        _components.Where(c => !c.Destroyed).OfType<T>();
+        _components.Where(c => !c.IsDestroyed).OfType<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
@@ -104,7 +104,7 @@ public sealed class GameObject
     /// <summary>Destroys a single component at the end of the frame.</summary>
     public static void Destroy(Component? component)
     {
-        if (component is null || component.Destroyed) return;
+        if (component is null || component.IsDestroyed) return;
         World.QueueDestroy(component);
     }
 
@@ -128,7 +128,7 @@ public sealed class GameObject
         World.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
 
     public static IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        World.Components.OfType<T>().Where(c => c is Component component && !component.Destroyed
+        World.Components.OfType<T>().Where(c => c is Component component && !component.IsDestroyed
                                                && (includeInactive || component.GameObject.ActiveInHierarchy));
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>

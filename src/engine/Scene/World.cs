@@ -36,12 +36,12 @@ internal static class World
     /// <summary>Runs Awake once, then OnEnable when the component is enabled.</summary>
     public static void Activate(Component component)
     {
-        if (component.Destroyed) return;
+        if (component.IsDestroyed) return;
         if (!component.Awoken)
         {
             component.Awoken = true;
             Guard(component, "Awake", component.CallAwake);
-            if (component.Destroyed || !component.GameObject.ActiveInHierarchy) return;
+            if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
         }
         if (component.Enabled && !component.EnabledCalled)
         {
@@ -59,7 +59,7 @@ internal static class World
 
     public static void RefreshEnabled(Component component)
     {
-        if (!component.GameObject.ActiveInHierarchy || component.Destroyed) return;
+        if (!component.GameObject.ActiveInHierarchy || component.IsDestroyed) return;
         if (component.Enabled) Activate(component);
         else Deactivate(component);
     }
@@ -97,7 +97,7 @@ internal static class World
         }
         if (_componentsRemoved)
         {
-            ComponentList.RemoveAll(c => c.Destroyed);
+            ComponentList.RemoveAll(c => c.IsDestroyed);
             ObjectList.RemoveAll(o => o.IsDestroyed);
             _componentsRemoved = false;
         }
@@ -116,11 +116,11 @@ internal static class World
 
     public static void DestroyComponentNow(Component component)
     {
-        if (component.Destroyed) return;
+        if (component.IsDestroyed) return;
         if (component.GameObject.ActiveInHierarchy) Deactivate(component);
         RoutineScheduler.StopAll(component);
         if (component.Awoken) Guard(component, "OnDestroy", component.CallOnDestroy);
-        component.Destroyed = true;
+        component.IsDestroyed = true;
         component.GameObject.RemoveComponent(component);
         _componentsRemoved = true;
     }
@@ -144,7 +144,7 @@ internal static class World
         for (int i = 0; i < count; i++)
         {
             var component = ComponentList[i];
-            if ((component.Calls & phase) == 0 || !component.Started || !component.IsActiveAndEnabled) continue;
+            if ((component.OverriddenCalls & phase) == 0 || !component.Started || !component.IsActiveAndEnabled) continue;
             switch (phase)
             {
                 case FrameCalls.Update: Guard(component, "Update", component.CallUpdate); break;
@@ -157,7 +157,7 @@ internal static class World
     public static void RunApplicationQuit()
     {
         foreach (var component in ComponentList.ToArray())
-            if (!component.Destroyed) Guard(component, "OnApplicationQuit", component.CallOnApplicationQuit);
+            if (!component.IsDestroyed) Guard(component, "OnApplicationQuit", component.CallOnApplicationQuit);
     }
 
     /// <summary>Destroys every object not marked to survive scene loads.</summary>
