@@ -15,6 +15,7 @@ public static class EngineRuntime
         Input.Reset();
         Physics.Reset();
         Tweens.Reset();
+        Prefs.UseMemoryOnly();
         Rand.Seed(seed);
     }
 }
