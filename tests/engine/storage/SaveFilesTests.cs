@@ -19,7 +19,7 @@ public class SaveFilesTests
         Assert.True(SaveFiles.Write("slot_1", new Progress { Items = [3, 1, 2], Note = "mới" }));
         folder.Restart();
 
-        Assert.True(SaveFiles.TryRead("slot_1", out Progress? read));
+        Assert.True(SaveFiles.TryRead<Progress>("slot_1", out var read));
         Assert.Equal([3, 1, 2], read.Items);
         Assert.Equal("mới", read.Note);
         Assert.Equal(["slot_1.json"], folder.FileNames());
@@ -54,7 +54,7 @@ public class SaveFilesTests
         Assert.Contains("slot.json", Assert.Single(folder.Warnings));
         Assert.Matches(@"^slot\.json\.corrupt-\d{8}T\d{6}Z$", Assert.Single(folder.FileNames()));
         Assert.True(SaveFiles.Write("slot", new Progress { Items = [7] }));
-        Assert.True(SaveFiles.TryRead("slot", out Progress? read));
+        Assert.True(SaveFiles.TryRead<Progress>("slot", out var read));
         Assert.Equal([7], read.Items);
         Assert.Equal(2, folder.FileNames().Length);
     }
