@@ -6,7 +6,7 @@ namespace Tarvossa.Engine;
 /// <summary>
 /// Named JSON save files, written atomically beside the preference file (in memory while the preferences are).
 /// A name is 1 to 100 ASCII letters, digits, '-', '_' and '.', not starting with '.' and without "..", so no outside
-/// text can choose where a file goes; the file is the name + ".json".
+/// text can choose where a file goes; the file is the name + ".json". Main thread only.
 /// </summary>
 public static class SaveFiles
 {

@@ -54,7 +54,7 @@ public abstract class Tween
     public float Elapsed => (float)_played;
 
     private double Total => _loops < 0 ? double.PositiveInfinity : _loops * (double)_duration;
-    private bool Completed => _loops > 0 && _played >= Total;
+    private bool Completed => _begun && _loops > 0 && _played >= Total;
     private bool AtRest => IsBackwards ? _played <= 0 : Completed;
 
     public Tween SetEase(Ease ease)
@@ -175,7 +175,7 @@ public abstract class Tween
         var (loop, t) = LoopAt(_played);
         Show(loop, t);
         _onUpdate?.Invoke();
-        if (IsBackwards || !Completed) return;
+        if (!IsActive || IsBackwards || !Completed) return;
         if (_autoKill) IsActive = false;
         _onComplete?.Invoke();
     }

@@ -60,6 +60,7 @@ public static partial class Tweens
     /// <summary>Kills every tween whose target is the given object; returns how many.</summary>
     public static int Kill(object target, bool complete = false)
     {
+        ArgumentNullException.ThrowIfNull(target);
         int killed = 0;
         foreach (var tween in Running.ToArray())
         {

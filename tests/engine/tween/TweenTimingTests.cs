@@ -197,6 +197,23 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void A_tween_of_no_duration_lands_and_completes_on_its_first_step_even_when_killed_by_its_update()
+    {
+        var host = new HeadlessHost();
+        float value = -1f;
+        int completions = 0;
+        Tweens.To(0f, 1f, 0f, v => value = v).OnComplete(() => completions++);
+        Tarvossa.Engine.Tween? selfKilling = null;
+        selfKilling = Tweens.To(0f, 1f, 0f, _ => { }).OnUpdate(() => selfKilling!.Kill()).OnComplete(() => completions += 10);
+
+        host.Step();
+
+        Assert.Equal(1f, value);
+        Assert.Equal(1, completions);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_kept_tween_plays_backwards_to_its_start_and_forwards_again()
     {
         var host = new HeadlessHost();
