@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using System.Text.Json;
 
 namespace Tarvossa.Engine;
@@ -22,23 +23,20 @@ public static class SaveFiles
     {
         string file = FileName(name);
         if (value is null) throw new ArgumentNullException(nameof(value));
-        byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(value, Options);
-        if (Prefs.Folder is not { } folder)
-        {
-            Memory[file] = bytes;
-            return true;
-        }
-        string path = Path.Combine(folder, file);
-        try
-        {
-            AtomicFile.Write(path, bytes);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot write save file {path} ({e.Message})");
-            return false;
-        }
+        return WriteBytes(file, JsonSerializer.SerializeToUtf8Bytes(value, Options));
+    }
+
+    /// <summary>Stores text that is already JSON as it is; false (with a warning) when it could not be written.</summary>
+    public static bool WriteText(string name, string json) => WriteBytes(FileName(name), Encoding.UTF8.GetBytes(json));
+
+    /// <summary>The stored text of a save, or null when there is none (an unreadable file is reported once).</summary>
+    public static string? ReadText(string name)
+    {
+        string file = FileName(name);
+        if (Prefs.Folder is not { } folder) return Memory.TryGetValue(file, out var stored) ? Encoding.UTF8.GetString(stored) : null;
+        byte[]? bytes = ReadFile(Path.Combine(folder, file), out string? reason);
+        if (reason is not null) Log.Warning($"Cannot read save file {Path.Combine(folder, file)} ({reason})");
+        return bytes is null ? null : Encoding.UTF8.GetString(bytes);
     }
 
     /// <summary>
@@ -91,6 +89,26 @@ public static class SaveFiles
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Cannot delete save file {path} ({e.Message})");
+            return false;
+        }
+    }
+
+    private static bool WriteBytes(string file, byte[] bytes)
+    {
+        if (Prefs.Folder is not { } folder)
+        {
+            Memory[file] = bytes;
+            return true;
+        }
+        string path = Path.Combine(folder, file);
+        try
+        {
+            AtomicFile.Write(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot write save file {path} ({e.Message})");
             return false;
         }
     }
