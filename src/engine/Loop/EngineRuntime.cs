@@ -15,6 +15,7 @@ public static class EngineRuntime
         Input.Reset();
         Physics.Reset();
         Tweens.Reset();
+        AudioWorld.Reset();
         Rand.Seed(seed);
     }
 }
