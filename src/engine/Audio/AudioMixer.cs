@@ -18,6 +18,9 @@ public sealed class AudioMixer
     private float[] _right = Array.Empty<float>();
     private double _skipDebt;
 
+    /// <summary>Frames rendered since this mixer was made (skipped ones not counted).</summary>
+    public long FramesRendered { get; private set; }
+
     /// <summary>Renders <paramref name="frames"/> interleaved stereo frames.</summary>
     public float[] Render(int frames)
     {
@@ -55,6 +58,7 @@ public sealed class AudioMixer
             }
         }
         for (int i = 0; i < output.Length; i++) output[i] = SoftClip(output[i]);
+        FramesRendered += frames;
     }
 
     /// <summary>
