@@ -29,7 +29,7 @@ public sealed class AudioClip
     public float Length => (float)Frames / SampleRate;
 
     /// <summary>
-    /// Wraps samples into a clip. A trailing partial frame is dropped and non-finite samples become silence,
+    /// Makes a clip from a copy of the samples. A trailing partial frame is dropped and non-finite samples become silence,
     /// each with one warning, so a bad buffer cannot poison the mix.
     /// </summary>
     public static AudioClip Create(string name, float[] samples, int channels, int sampleRate)

@@ -22,8 +22,6 @@ public sealed class SoundBuilder
     /// <summary>The loudest sample is scaled to this level; 0 or less keeps the layers' raw levels.</summary>
     public float Peak { get; set; } = 0.9f;
 
-    public IReadOnlyList<SoundLayer> Layers => _layers;
-
     public SoundBuilder Add(SoundLayer layer)
     {
         ArgumentNullException.ThrowIfNull(layer);

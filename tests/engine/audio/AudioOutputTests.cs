@@ -63,11 +63,9 @@ public class AudioOutputTests
         string folder = Directory.CreateTempSubdirectory("tarvossa-nosound-").FullName;
         string emptyAlsaConfig = Path.Combine(folder, "asound.conf");
         File.WriteAllText(emptyAlsaConfig, "");
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
-        Log.Written += Listen;
         try
         {
+            using var warnings = new WarningLog();
             using var pulse = NativeEnvironment.Set("PULSE_SERVER", "unix:" + Path.Combine(folder, "no-server"));
             using var alsa = NativeEnvironment.Set("ALSA_CONFIG_PATH", emptyAlsaConfig);
             var source = Source(Level(0.5f, 0.25));
@@ -85,11 +83,10 @@ public class AudioOutputTests
             output.Close();
             output.Update();
             output.Close();
-            Assert.Equal([AudioOutput.NoDeviceWarning], warnings);
+            Assert.Equal([AudioOutput.NoDeviceWarning], warnings.Lines);
         }
         finally
         {
-            Log.Written -= Listen;
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -99,19 +99,12 @@ public class SynthesisTests
     [Fact]
     public void A_clip_drops_a_partial_frame_and_silences_non_finite_samples_with_a_warning()
     {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
-        Log.Written += Listen;
-        try
+        using (var warnings = new WarningLog())
         {
             var clip = AudioClip.Create("bad", [0.5f, float.NaN, float.PositiveInfinity, 0.25f, 1f], 2, 8000);
             Assert.Equal(2, clip.Frames);
             Assert.Equal([0.5f, 0f, 0f, 0.25f], clip.Samples);
-            Assert.Equal(2, warnings.Count);
-        }
-        finally
-        {
-            Log.Written -= Listen;
+            Assert.Equal(2, warnings.Lines.Count);
         }
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("three", new float[6], 3, 8000));
     }
