@@ -34,18 +34,22 @@ public sealed class AudioOutput : IDisposable
     {
         if (IsStreaming || IsSilent) return;
         Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (Raylib.IsAudioDeviceReady())
         {
-            if (!_warned) Log.Warning(NoDeviceWarning);
-            _warned = true;
-            IsSilent = true;
-            return;
+            Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+            _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, AudioMixer.Channels);
+            if (Raylib.IsAudioStreamValid(_stream))
+            {
+                TopUp();
+                Raylib.PlayAudioStream(_stream);
+                IsStreaming = true;
+                return;
+            }
+            Raylib.CloseAudioDevice();
         }
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, AudioMixer.Channels);
-        TopUp();
-        Raylib.PlayAudioStream(_stream);
-        IsStreaming = true;
+        if (!_warned) Log.Warning(NoDeviceWarning);
+        _warned = true;
+        IsSilent = true;
     }
 
     /// <summary>Mixes into whichever stream buffers the device has finished with.</summary>
