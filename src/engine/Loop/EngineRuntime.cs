@@ -16,6 +16,7 @@ public static class EngineRuntime
         Physics.Reset();
         Tweens.Reset();
         Prefs.UseMemoryOnly();
+        AudioWorld.Reset();
         Rand.Seed(seed);
     }
 }

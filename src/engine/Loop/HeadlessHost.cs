@@ -6,6 +6,8 @@ namespace Tarvossa.Engine;
 /// </summary>
 public sealed class HeadlessHost : IHostBackend
 {
+    private readonly AudioMixer _audio = new();
+
     public HeadlessHost(int seed = 12345, float frameSeconds = 1f / 60f)
     {
         EngineRuntime.Reset(seed);
@@ -22,7 +24,8 @@ public sealed class HeadlessHost : IHostBackend
 
     public void PollInput() => OnPollInput?.Invoke();
 
-    public void Render() { }
+    /// <summary>Draws nothing; sounds advance in real time, unheard, so they end and loop as they would.</summary>
+    public void Render() => _audio.Skip(Clock.UnscaledDeltaTime);
 
     public void LoadScene(string name) => SceneManager.LoadSceneNow(name);
 
