@@ -72,10 +72,10 @@ public static class RichText
         int equals = inside.IndexOf('=');
         if (equals < 0)
         {
-            name = inside.Trim().ToString().ToLowerInvariant();
+            name = inside.ToString().ToLowerInvariant();
             return name is "b" or "/b" or "/color" or "/size";
         }
-        name = inside[..equals].Trim().ToString().ToLowerInvariant();
+        name = inside[..equals].ToString().ToLowerInvariant();
         argument = inside[(equals + 1)..].Trim().ToString();
         return name is "color" or "size" && argument.Length > 0;
     }
