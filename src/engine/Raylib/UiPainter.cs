@@ -10,6 +10,7 @@ namespace Tarvossa.Engine.Desktop;
 public static class UiPainter
 {
     private static readonly UiFonts Fonts = new();
+    private static readonly UiTextCache Layouts = new();
     private static readonly List<UiNode> Nodes = new();
 
     /// <summary>
@@ -39,7 +40,11 @@ public static class UiPainter
     }
 
     /// <summary>Frees the baked fonts; they are baked again on the next draw.</summary>
-    public static void Unload() => Fonts.Unload();
+    public static void Unload()
+    {
+        Layouts.Clear();
+        Fonts.Unload();
+    }
 
     private static void DrawImage(Image image, UiNode node, float screenHeight)
     {
@@ -78,12 +83,13 @@ public static class UiPainter
         if (string.IsNullOrEmpty(text.Content)) return;
         Rect rect = node.ScreenRect;
         float units = node.Space.PixelsPerUnit;
-        var pieces = TextLayout.Build(text.Runs(), text, rect.Size, units, Fonts);
+        var pieces = Layouts.Layout(text, rect.Size, units, Fonts);
         var origin = new Vector2(rect.X, screenHeight - rect.YMax);
         var effect = UiShapes.ToRaylib(text.EffectColor * text.Tint, node.Alpha);
         Vector2 offset = new Vector2(text.EffectDistance.X, -text.EffectDistance.Y) * units;
         foreach (var piece in pieces)
         {
+            if (piece.PixelSize < 1f || !float.IsFinite(piece.PixelSize)) continue;
             Vector2 at = origin + piece.Position;
             if (text.Effect == TextEffect.Shadow)
                 Fonts.Draw(piece.Text, at + offset, piece.PixelSize, piece.Bold, effect);

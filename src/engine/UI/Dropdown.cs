@@ -79,6 +79,11 @@ public sealed class Dropdown : Selectable
         {
             var item = UiFactory.CreateButton(panel, _options[i], i == _value ? SelectedItemColor : ItemColor, fontSize, "Item " + i);
             item.GameObject.GetComponent<Image>()!.CornerRadius = 10f;
+            var label = item.GameObject.GetComponentInChildren<Text>()!;
+            label.Alignment = TextAnchor.MiddleLeft;
+            label.Bold = false;
+            label.RectTransform.Stretch(margin: 0f);
+            label.RectTransform.SizeDelta = new Vector2(-32f, 0f);
             var rect = item.RectTransform;
             rect.AnchorMin = new Vector2(0, 1);
             rect.AnchorMax = new Vector2(1, 1);

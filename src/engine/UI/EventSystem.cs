@@ -16,7 +16,7 @@ public sealed class EventSystem : Component
     private readonly HashSet<int> _seenFingers = new();
 
     /// <summary>The scene's active event system, or null.</summary>
-    public static EventSystem? Current => GameObject.FindObjectOfType<EventSystem>();
+    public static EventSystem? Current => GameObject.FindObjectsOfType<EventSystem>().FirstOrDefault(e => e.Enabled);
 
     /// <summary>Whether the mouse is over an element that takes the pointer (the game then leaves the press to the UI).</summary>
     public static bool IsPointerOverUI() => IsPointerOverUI(MouseId);

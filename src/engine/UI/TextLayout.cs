@@ -38,7 +38,8 @@ public static class TextLayout
         float maxWidth = wrap ? Math.Max(box.X, 1f) : float.PositiveInfinity;
         foreach (var run in runs)
         {
-            var style = new Style(run.Color ?? color, run.Size is { } size ? size * pixelsPerUnit : pixelSize, bold || run.Bold);
+            // A tagged colour keeps the label's own transparency, so fading a label fades all of it.
+            var style = new Style(run.Color is { } tagged ? tagged with { A = tagged.A * color.A } : color, run.Size is { } size ? size * pixelsPerUnit : pixelSize, bold || run.Bold);
             foreach (string token in Tokens(run.Text))
             {
                 if (token == "\n")

@@ -27,9 +27,4 @@ internal readonly record struct UiSpace(Rect Layout, Vector2 MapScale, Vector2 M
         Vector2 scale = new(child.Transform.LocalScale.X, child.Transform.LocalScale.Y);
         return new UiSpace(layout, scale * MapScale, pivot * (Vector2.One - scale) * MapScale + MapOffset, ScaleFactor);
     }
-
-    /// <summary>Converts a screen point into this element's unscaled layout space.</summary>
-    public Vector2 Unmap(Vector2 screenPoint) => new(
-        MapScale.X == 0 ? Layout.X : (screenPoint.X - MapOffset.X) / MapScale.X,
-        MapScale.Y == 0 ? Layout.Y : (screenPoint.Y - MapOffset.Y) / MapScale.Y);
 }

@@ -53,4 +53,14 @@ public class TextLayoutTests
         Assert.Equal(90f, pieces[2].Position.X, 3);
         Assert.Equal(new Color(0, 0.5f, 0), pieces[1].Color);
     }
+
+    [Fact]
+    public void A_faded_label_fades_its_tagged_colours_too()
+    {
+        var runs = RichText.Parse("<color=#ff8800>hot</color>");
+        var piece = Assert.Single(TextLayout.Build(runs, Color.White.WithAlpha(0.5f), 20f, false, TextAnchor.UpperLeft, true, 1f, 1f,
+            new Vector2(100, 100), new HalfWidth()));
+        Assert.Equal(0.5f, piece.Color.A, 3);
+        Assert.Equal(1f, piece.Color.R, 3);
+    }
 }
