@@ -62,13 +62,26 @@ public static class UiPainter
         UiShapes.Draw(fill, rect, screenHeight, top, bottom, texture, region);
 
         float border = image.OutlineWidth * units;
-        if (border <= 0f) return;
         var insetRect = new Rect(rect.X + border, rect.Y + border, rect.Width - 2 * border, rect.Height - 2 * border);
-        if (insetRect.Width <= 0 || insetRect.Height <= 0) return;
-        var inner = UiGeometry.Outline(insetRect, radius - border, segments);
+        bool bordered = border > 0f && insetRect.Width > 0 && insetRect.Height > 0;
         var edge = UiShapes.ToRaylib(image.OutlineColor * image.Tint, node.Alpha);
-        UiShapes.Draw(UiGeometry.Ring(outline, inner), rect, screenHeight, edge, edge, null, default);
+        if (bordered)
+        {
+            var inner = UiGeometry.Outline(insetRect, radius - border, segments);
+            UiShapes.Draw(UiGeometry.Ring(outline, inner), rect, screenHeight, edge, edge, null, default);
+            var fade = UiGeometry.Outline(new Rect(insetRect.X + Feather, insetRect.Y + Feather, insetRect.Width - 2 * Feather,
+                insetRect.Height - 2 * Feather), radius - border - Feather, segments);
+            UiShapes.Draw(UiGeometry.Ring(fade, inner), rect, screenHeight, edge, edge, null, default, feather: true);
+        }
+        bool whole = image.FillMethod == FillMethod.None || image.FillAmount >= 1f;
+        if (!whole || (!bordered && texture is not null)) return;
+        var halo = UiGeometry.Outline(new Rect(rect.X - Feather, rect.Y - Feather, rect.Width + 2 * Feather, rect.Height + 2 * Feather),
+            radius + Feather, segments);
+        UiShapes.Draw(UiGeometry.Ring(halo, outline), rect, screenHeight, bordered ? edge : top, bordered ? edge : bottom, null, default, feather: true);
     }
+
+    /// <summary>Width in pixels of the fading edge that smooths a shape's outline.</summary>
+    private const float Feather = 1f;
 
     private static (Texture2D? Texture, Rect Region) Resolve(Sprite? sprite)
     {

@@ -59,6 +59,9 @@ internal static class UiGeometry
         return triangles;
     }
 
+    /// <summary>Whether a vertex of <see cref="Ring"/>'s output, by its index, lies on the outer outline.</summary>
+    public static bool IsOuterRingCorner(int index) => (index % 6) is 0 or 1 or 3;
+
     /// <summary>The sweep of a radial fill, from the origin's point of the rim round by amount × 360°.</summary>
     private static List<Vector2> Radial(List<Vector2> outline, Vector2 centre, float amount, FillOrigin origin, bool clockwise)
     {

@@ -10,8 +10,10 @@ internal static class UiShapes
     /// Draws triangles given in engine screen pixels. Colours shade from top to bottom over the rectangle, and
     /// texture coordinates map the rectangle onto a source region (u, v in 0..1 of the texture, v up).
     /// </summary>
+    /// <param name="feather">The triangles are a ring from <see cref="UiGeometry.Ring"/> whose outer edge fades out,
+    /// which smooths the shape's edge without multisampling.</param>
     public static void Draw(List<Vector2> triangles, Rect rect, float screenHeight, Raylib_cs.Color top, Raylib_cs.Color bottom,
-        Texture2D? texture, Rect uvRegion)
+        Texture2D? texture, Rect uvRegion, bool feather = false)
     {
         if (triangles.Count == 0) return;
         Rectangle shapes = Raylib.GetShapesTextureRectangle();
@@ -19,10 +21,12 @@ internal static class UiShapes
         Rlgl.CheckRenderBatchLimit(triangles.Count);
         Rlgl.SetTexture(target.Id);
         Rlgl.Begin(DrawMode.Triangles);
-        foreach (var point in triangles)
+        for (int i = 0; i < triangles.Count; i++)
         {
+            var point = triangles[i];
             float ty = rect.Height <= 0 ? 0f : Maths.Clamp01((point.Y - rect.Y) / rect.Height);
             var c = Mix(bottom, top, ty);
+            if (feather && UiGeometry.IsOuterRingCorner(i)) c.A = 0;
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             if (texture is null)
             {
