@@ -59,7 +59,9 @@ public sealed class EventSystem : Component
     protected override void Update()
     {
         if (Current != this) return;
-        Route(MouseId, Input.MousePosition, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), cancel: false, hoverAfter: true);
+        // While fingers are down the mouse is left alone, so a host that mirrors the mouse as a touch clicks once.
+        if (Input.TouchCount == 0)
+            Route(MouseId, Input.MousePosition, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), cancel: false, hoverAfter: true);
         RouteTouches();
     }
 

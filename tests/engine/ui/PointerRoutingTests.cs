@@ -161,6 +161,19 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_touch_mirrored_by_the_mouse_clicks_once()
+    {
+        var scene = new UiScene();
+        var button = scene.Button(Centre, new Vector2(200, 100));
+        int count = 0;
+        button.OnClick.AddListener(() => count++);
+        scene.Finger(0, Centre, TouchPhase.Began, mirrorMouse: true);
+        scene.Finger(0, Centre, TouchPhase.Ended, mirrorMouse: true);
+        scene.Host.Step();
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
     public void A_finger_that_vanishes_without_ending_does_not_click()
     {
         var scene = new UiScene();

@@ -69,11 +69,16 @@ internal sealed class UiScene
         Release(point);
     }
 
-    /// <summary>One frame with one finger in the given phase.</summary>
-    public void Finger(int id, Vector2 point, TouchPhase phase)
+    /// <summary>One frame with one finger in the given phase; with mirrorMouse the mouse does the same, as a desktop host may.</summary>
+    public void Finger(int id, Vector2 point, TouchPhase phase, bool mirrorMouse = false)
     {
         _touches.Clear();
         _touches.Add(new Touch(id, point, Vector2.Zero, phase));
+        if (mirrorMouse)
+        {
+            _mouse = point;
+            _held = phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+        }
         Host.Step();
         _touches.Clear();
     }
