@@ -43,7 +43,7 @@ internal static class UiTree
             blocks &= group.BlocksRaycasts;
         }
         foreach (var component in gameObject.Components)
-            if (component is Graphic { Enabled: true, Destroyed: false } graphic)
+            if (component is Graphic { IsActiveAndEnabled: true } graphic)
                 into.Add(new UiNode(graphic, space, alpha, blocks));
         foreach (var child in transform.Children) Walk(child, space, isRoot: false, alpha, blocks, into);
     }
