@@ -1,0 +1,54 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tarvossa.Engine.Desktop;
+
+/// <summary>Sends UI triangles to raylib's batch, flipping from the engine's bottom-left origin to raylib's top-left.</summary>
+internal static class UiShapes
+{
+    /// <summary>
+    /// Draws triangles given in engine screen pixels. Colours shade from top to bottom over the rectangle, and
+    /// texture coordinates map the rectangle onto a source region (u, v in 0..1 of the texture, v up).
+    /// </summary>
+    /// <param name="feather">The triangles are a ring from <see cref="UiGeometry.Ring"/> whose outer edge fades out,
+    /// which smooths the shape's edge without multisampling.</param>
+    public static void Draw(List<Vector2> triangles, Rect rect, float screenHeight, Raylib_cs.Color top, Raylib_cs.Color bottom,
+        Texture2D? texture, Rect uvRegion, bool feather = false)
+    {
+        if (triangles.Count == 0) return;
+        Rectangle shapes = Raylib.GetShapesTextureRectangle();
+        Texture2D target = texture ?? Raylib.GetShapesTexture();
+        Rlgl.CheckRenderBatchLimit(triangles.Count);
+        Rlgl.SetTexture(target.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < triangles.Count; i++)
+        {
+            var point = triangles[i];
+            float ty = rect.Height <= 0 ? 0f : Maths.Clamp01((point.Y - rect.Y) / rect.Height);
+            var c = Mix(bottom, top, ty);
+            if (feather && UiGeometry.IsOuterRingCorner(i)) c.A = 0;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            if (texture is null)
+            {
+                Rlgl.TexCoord2f(shapes.X / target.Width, shapes.Y / target.Height);
+            }
+            else
+            {
+                float tx = rect.Width <= 0 ? 0f : (point.X - rect.X) / rect.Width;
+                Rlgl.TexCoord2f(uvRegion.X + uvRegion.Width * tx, 1f - (uvRegion.Y + uvRegion.Height * ty));
+            }
+            Rlgl.Vertex2f(point.X, screenHeight - point.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public static Raylib_cs.Color ToRaylib(Color color, float alpha)
+    {
+        var c = (color with { A = color.A * alpha }).ToColor32();
+        return new Raylib_cs.Color(c.R, c.G, c.B, c.A);
+    }
+
+    private static Raylib_cs.Color Mix(Raylib_cs.Color a, Raylib_cs.Color b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+}

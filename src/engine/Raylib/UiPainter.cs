@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tarvossa.Engine.Desktop;
+
+/// <summary>
+/// Draws every active canvas over the 3-D scene, lowest sort order first, each in hierarchy order. Call
+/// <see cref="Draw"/> inside the frame's drawing after the scene, and <see cref="Unload"/> before the window closes.
+/// </summary>
+public static class UiPainter
+{
+    private static readonly UiFonts Fonts = new();
+    private static readonly UiTextCache Layouts = new();
+    private static readonly List<UiNode> Nodes = new();
+
+    /// <summary>
+    /// Turns an engine texture into the uploaded raylib texture a sprite draws from; null (or a null answer) draws
+    /// the image's flat colour instead. The texture's first row is taken as its top.
+    /// </summary>
+    public static Func<Texture, Texture2D?>? TextureResolver { get; set; }
+
+    /// <summary>Measures text as the painter will draw it (for layouts that size themselves to a label).</summary>
+    public static ITextMeasurer TextMeasurer => Fonts;
+
+    public static void Draw()
+    {
+        float screenHeight = Input.ScreenSize.Y;
+        Rlgl.DisableBackfaceCulling();
+        foreach (var canvas in Canvas.ActiveRoots())
+        {
+            UiTree.Collect(canvas, Nodes);
+            foreach (var node in Nodes)
+            {
+                if (node.Graphic is Image image) DrawImage(image, node, screenHeight);
+                else if (node.Graphic is Text text) DrawText(text, node, screenHeight);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Frees the baked fonts; they are baked again on the next draw.</summary>
+    public static void Unload()
+    {
+        Layouts.Clear();
+        Fonts.Unload();
+    }
+
+    private static void DrawImage(Image image, UiNode node, float screenHeight)
+    {
+        Rect rect = node.ScreenRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        float units = node.Space.PixelsPerUnit;
+        float radius = image.CornerRadius * units;
+        int segments = Math.Clamp((int)(radius / 3f), 2, 16);
+        var outline = UiGeometry.Outline(rect, radius, segments);
+        Color tint = image.Color * image.Tint;
+        var top = UiShapes.ToRaylib(tint, node.Alpha);
+        var bottom = image.GradientColor is { } gradient ? UiShapes.ToRaylib(gradient * image.Tint, node.Alpha) : top;
+        var (texture, region) = Resolve(image.Sprite);
+        var fill = UiGeometry.Fill(outline, rect, image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise);
+        UiShapes.Draw(fill, rect, screenHeight, top, bottom, texture, region);
+
+        float border = image.OutlineWidth * units;
+        var insetRect = new Rect(rect.X + border, rect.Y + border, rect.Width - 2 * border, rect.Height - 2 * border);
+        bool bordered = border > 0f && insetRect.Width > 0 && insetRect.Height > 0;
+        var edge = UiShapes.ToRaylib(image.OutlineColor * image.Tint, node.Alpha);
+        if (bordered)
+        {
+            var inner = UiGeometry.Outline(insetRect, radius - border, segments);
+            UiShapes.Draw(UiGeometry.Ring(outline, inner), rect, screenHeight, edge, edge, null, default);
+            var fade = UiGeometry.Outline(new Rect(insetRect.X + Feather, insetRect.Y + Feather, insetRect.Width - 2 * Feather,
+                insetRect.Height - 2 * Feather), radius - border - Feather, segments);
+            UiShapes.Draw(UiGeometry.Ring(fade, inner), rect, screenHeight, edge, edge, null, default, feather: true);
+        }
+        bool whole = image.FillMethod == FillMethod.None || image.FillAmount >= 1f;
+        if (!whole || (!bordered && texture is not null)) return;
+        var halo = UiGeometry.Outline(new Rect(rect.X - Feather, rect.Y - Feather, rect.Width + 2 * Feather, rect.Height + 2 * Feather),
+            radius + Feather, segments);
+        UiShapes.Draw(UiGeometry.Ring(halo, outline), rect, screenHeight, bordered ? edge : top, bordered ? edge : bottom, null, default, feather: true);
+    }
+
+    /// <summary>Width in pixels of the fading edge that smooths a shape's outline.</summary>
+    private const float Feather = 1f;
+
+    private static (Texture2D? Texture, Rect Region) Resolve(Sprite? sprite)
+    {
+        if (sprite is null || TextureResolver?.Invoke(sprite.Texture) is not { } texture) return (null, default);
+        float w = Math.Max(1, sprite.Texture.Width), h = Math.Max(1, sprite.Texture.Height);
+        Rect source = sprite.SourceRect;
+        return (texture, new Rect(source.X / w, source.Y / h, source.Width / w, source.Height / h));
+    }
+
+    private static void DrawText(Text text, UiNode node, float screenHeight)
+    {
+        if (string.IsNullOrEmpty(text.Content)) return;
+        Rect rect = node.ScreenRect;
+        float units = node.Space.PixelsPerUnit;
+        var pieces = Layouts.Layout(text, rect.Size, units, Fonts);
+        var origin = new Vector2(rect.X, screenHeight - rect.YMax);
+        var effect = UiShapes.ToRaylib(text.EffectColor * text.Tint, node.Alpha);
+        Vector2 offset = new Vector2(text.EffectDistance.X, -text.EffectDistance.Y) * units;
+        foreach (var piece in pieces)
+        {
+            if (piece.PixelSize < 1f || !float.IsFinite(piece.PixelSize)) continue;
+            Vector2 at = origin + piece.Position;
+            if (text.Effect == TextEffect.Shadow)
+                Fonts.Draw(piece.Text, at + offset, piece.PixelSize, piece.Bold, effect);
+            else if (text.Effect == TextEffect.Outline)
+                foreach (var direction in OutlineDirections)
+                    Fonts.Draw(piece.Text, at + direction * MathF.Abs(offset.X), piece.PixelSize, piece.Bold, effect);
+            Fonts.Draw(piece.Text, at, piece.PixelSize, piece.Bold, UiShapes.ToRaylib(piece.Color * text.Tint, node.Alpha));
+        }
+    }
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+}

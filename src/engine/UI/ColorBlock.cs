@@ -1,0 +1,8 @@
+namespace Tarvossa.Engine;
+
+/// <summary>The tints a control multiplies into its target graphic in each of its states.</summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float FadeSeconds)
+{
+    public static readonly ColorBlock Default = new(
+        Color.White, new Color(0.96f, 0.96f, 0.96f), new Color(0.78f, 0.78f, 0.78f), new Color(0.78f, 0.78f, 0.78f, 0.5f), 0.1f);
+}
