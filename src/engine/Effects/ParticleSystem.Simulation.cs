@@ -18,16 +18,16 @@ public sealed partial class ParticleSystem
             _particles[i] = _particles[--_count];
             i--;
         }
-        if (_emitting) EmitDue(seconds, pose, forces);
+        float start = _time;
+        if (_playing) _time += seconds;
+        if (_emitting) EmitDue(start, seconds, pose, forces);
         if (!_emitting && _count == 0) _playing = false;
         _lastEmitterPosition = pose.Position;
     }
 
     /// <summary>Emits what the rate and the bursts owe for playback time [t, t + seconds).</summary>
-    private void EmitDue(float seconds, in EmitterPose pose, in Forces forces)
+    private void EmitDue(float start, float seconds, in EmitterPose pose, in Forces forces)
     {
-        float start = _time;
-        _time += seconds;
         float duration = MathF.Max(Main.Duration, 1e-4f);
         // Emission windows are measured in cycle time, which starts when the delay is over.
         float delay = Main.StartDelay;
@@ -131,7 +131,7 @@ public sealed partial class ParticleSystem
             Gravity = system.Main.SimulationSpace == SimulationSpace.World ? gravity : Vector3.Transform(gravity, Quaternion.Inverse(pose.Rotation));
             Noise = system.Noise.Enabled;
             NoiseFrequency = system.Noise.Frequency;
-            NoiseScroll = new Vector3(system.Noise.ScrollSpeed * system._time);
+            NoiseScroll = new Vector3(system.Noise.ScrollSpeed * Clock.GameTime);
         }
 
         public Vector3 Gravity { get; }

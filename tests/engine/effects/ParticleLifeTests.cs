@@ -160,4 +160,32 @@ public class ParticleLifeTests
         Assert.Equal(30, system.ParticleCount);
         Assert.True(system.Time > 0.9f);
     }
+
+    [Fact]
+    public void Settings_changed_between_plays_shape_the_replay()
+    {
+        var host = new HeadlessHost();
+        var system = ParticleFixture.WithBurst(30);
+        host.Step();
+        system.GameObject.SetActive(false);
+        system.Emission.SetBursts(Enumerable.Range(0, 5).Select(k => new Burst(0f, new MinMax(2 * k, 2 * k))));
+        system.Main.StartSize = new MinMax(1f, 3f);
+        system.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(0 + 2 + 4 + 6 + 8, system.ParticleCount);
+        Assert.All(system.Particles.ToArray(), p => Assert.InRange(p.StartSize, 1f, 3f));
+    }
+
+    [Fact]
+    public void Playback_time_runs_on_after_emission_ends_until_the_system_stops()
+    {
+        var host = new HeadlessHost();
+        var system = ParticleFixture.WithBurst(1, lifetime: 1f);
+        system.Main.Duration = 0.5f;
+        system.Main.Loop = false;
+        host.StepSeconds(0.8f);
+        Assert.False(system.IsEmitting);
+        Assert.True(system.IsPlaying);
+        Assert.InRange(system.Time, 0.79f, 0.81f);
+    }
 }
