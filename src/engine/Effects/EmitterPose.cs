@@ -10,8 +10,14 @@ internal readonly struct EmitterPose
         Matrix = transform.LocalToWorldMatrix;
         Rotation = transform.Rotation;
         Position = transform.Position;
+        Scale = UniformScale(transform);
+    }
+
+    /// <summary>A transform's world scale as one factor: the mean of its axes.</summary>
+    public static float UniformScale(Transform transform)
+    {
         Vector3 scale = transform.LossyScale;
-        Scale = (MathF.Abs(scale.X) + MathF.Abs(scale.Y) + MathF.Abs(scale.Z)) / 3f;
+        return (MathF.Abs(scale.X) + MathF.Abs(scale.Y) + MathF.Abs(scale.Z)) / 3f;
     }
 
     public Matrix4x4 Matrix { get; }

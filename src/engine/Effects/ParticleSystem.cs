@@ -56,14 +56,7 @@ public sealed partial class ParticleSystem : Component
         Main.SimulationSpace == SimulationSpace.World ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
 
     /// <summary>The emitter's world scale as one factor (the mean of its axes); particle sizes are drawn times this.</summary>
-    public float TransformScale
-    {
-        get
-        {
-            Vector3 scale = Transform.LossyScale;
-            return (MathF.Abs(scale.X) + MathF.Abs(scale.Y) + MathF.Abs(scale.Z)) / 3f;
-        }
-    }
+    public float TransformScale => EmitterPose.UniformScale(Transform);
 
     /// <summary>A particle's size now, before <see cref="TransformScale"/>.</summary>
     public float SizeOf(in Particle particle) => particle.StartSize * SizeOverLifetime.Evaluate(particle.NormalizedAge);

@@ -124,6 +124,18 @@ public class ParticleMotionTests
         });
     }
 
+    [Fact]
+    public void A_scaled_emitter_draws_bigger_and_throws_world_particles_faster()
+    {
+        var host = new HeadlessHost();
+        var system = ParticleFixture.WithBurst(5, speed: 2f);
+        system.Main.SimulationSpace = SimulationSpace.World;
+        system.Transform.LocalScale = new Vector3(3f);
+        host.Step();
+        Assert.Equal(3f, system.TransformScale, 4);
+        Assert.All(system.Particles.ToArray(), p => Assert.Equal(6f, p.Velocity.Length(), 3));
+    }
+
     [Theory]
     [InlineData(SimulationSpace.Local, 5f)]
     [InlineData(SimulationSpace.World, 0f)]
