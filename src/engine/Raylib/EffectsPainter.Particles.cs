@@ -5,6 +5,7 @@ namespace Tarvossa.Engine.Desktop;
 
 public static partial class EffectsPainter
 {
+    private static readonly QuadMesh Quads = new();
     private static float[] _depths = new float[256];
     private static int[] _order = new int[256];
 
@@ -18,8 +19,13 @@ public static partial class EffectsPainter
         if (sorted) SortFarthestFirst(particles, toWorld, cameraPosition);
 
         Blend(system.Render.Blend);
-        Rlgl.SetTexture(EffectTextures.Get(system.Render.TextureName).Id);
-        Rlgl.Begin(DrawMode.Quads);
+        // Ribbons queued in rlgl's batch must reach the screen before this mesh, or the back-to-front order breaks.
+        Rlgl.DrawRenderBatchActive();
+        Texture2D texture = EffectTextures.Get(system.Render.TextureName);
+        Quads.Reserve(particles.Length);
+        var positions = Quads.Positions;
+        var colors = Quads.Colors;
+        int written = 0;
         for (int k = 0; k < particles.Length; k++)
         {
             ref readonly Particle particle = ref particles[sorted ? _order[k] : k];
@@ -30,14 +36,17 @@ public static partial class EffectsPainter
             float cos = MathF.Cos(particle.Rotation), sin = MathF.Sin(particle.Rotation);
             Vector3 across = (right * cos + up * sin) * half;
             Vector3 upward = (up * cos - right * sin) * half;
-            Colour(color);
-            Vertex(center - across + upward, 0f, 0f);
-            Vertex(center - across - upward, 0f, 1f);
-            Vertex(center + across - upward, 1f, 1f);
-            Vertex(center + across + upward, 1f, 0f);
+            int v = written * 4;
+            positions[v] = center - across + upward;
+            positions[v + 1] = center - across - upward;
+            positions[v + 2] = center + across - upward;
+            positions[v + 3] = center + across + upward;
+            colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = color;
+            if (++written < Quads.Capacity) continue;
+            Quads.Draw(written, texture);
+            written = 0;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Quads.Draw(written, texture);
     }
 
     private static void SortFarthestFirst(ReadOnlySpan<Particle> particles, Matrix4x4 toWorld, Vector3 cameraPosition)

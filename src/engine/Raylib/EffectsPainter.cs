@@ -7,7 +7,8 @@ namespace Tarvossa.Engine.Desktop;
 
 /// <summary>
 /// Draws every active <see cref="ParticleSystem"/>, <see cref="LineRenderer"/> and <see cref="TrailRenderer"/> of
-/// the scene: particles as camera-facing sprites, one batch per system, lines and trails as camera-facing ribbons.
+/// the scene: particles as camera-facing sprites, one dynamic mesh draw per system, lines and trails as
+/// camera-facing ribbons.
 /// </summary>
 /// <remarks>
 /// Call <see cref="Draw"/> once per frame inside the 3-D pass, after the opaque scene, so effects are hidden by the
@@ -54,8 +55,12 @@ public static partial class EffectsPainter
         Queue.Clear();
     }
 
-    /// <summary>Frees the effect textures; the next <see cref="Draw"/> makes them again.</summary>
-    public static void Unload() => EffectTextures.Unload();
+    /// <summary>Frees the effect textures and the particle mesh; the next <see cref="Draw"/> makes them again.</summary>
+    public static void Unload()
+    {
+        Quads.Unload();
+        EffectTextures.Unload();
+    }
 
     private static void Collect(Vector3 cameraPosition)
     {
