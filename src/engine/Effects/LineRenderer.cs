@@ -21,7 +21,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Joins the last position back to the first.</summary>
     public bool Loop { get; set; }
 
-    public BlendMode Blend { get; set; } = BlendMode.Additive;
+    public EffectBlend Blend { get; set; } = EffectBlend.Additive;
 
     /// <summary>Growing keeps the existing positions and adds points at the origin; shrinking drops the last ones.</summary>
     public int PositionCount

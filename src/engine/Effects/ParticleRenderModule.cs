@@ -6,7 +6,7 @@ public sealed class ParticleRenderModule
     /// <summary>Particles are drawn by default; off keeps them simulating unseen.</summary>
     public bool Enabled { get; set; } = true;
 
-    public BlendMode Blend { get; set; } = BlendMode.Additive;
+    public EffectBlend Blend { get; set; } = EffectBlend.Additive;
 
     /// <summary>"soft" (round glow), "smoke" (puff) or "rock" (debris chunk); other names draw as "soft".</summary>
     public string TextureName { get; set; } = "soft";

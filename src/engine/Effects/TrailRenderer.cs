@@ -26,7 +26,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Off: no new points are added, the existing ones age away.</summary>
     public bool Emitting { get; set; } = true;
 
-    public BlendMode Blend { get; set; } = BlendMode.Additive;
+    public EffectBlend Blend { get; set; } = EffectBlend.Additive;
 
     /// <summary>The sampled points, oldest first.</summary>
     public ReadOnlySpan<TrailPoint> Points => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points);

@@ -15,7 +15,7 @@ public static partial class EffectsPainter
         Matrix4x4 toWorld = system.SimulationToWorld;
         float scale = system.TransformScale;
         Color tint = Tint(system.Render.Material);
-        bool sorted = system.Render.Blend == BlendMode.Alpha;
+        bool sorted = system.Render.Blend == EffectBlend.Alpha;
         if (sorted) SortFarthestFirst(particles, toWorld, cameraPosition);
 
         Blend(system.Render.Blend);

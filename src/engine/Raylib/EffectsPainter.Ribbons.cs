@@ -49,7 +49,7 @@ public static partial class EffectsPainter
         Ribbon(n, loop: false, trail.Blend, cameraPosition, cameraRight);
     }
 
-    private static void Ribbon(int n, bool loop, BlendMode blend, Vector3 cameraPosition, Vector3 cameraRight)
+    private static void Ribbon(int n, bool loop, EffectBlend blend, Vector3 cameraPosition, Vector3 cameraRight)
     {
         RibbonSides.Compute(_points.AsSpan(0, n), loop, cameraPosition, cameraRight, _sides);
         Blend(blend);

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineBlend = Tarvossa.Engine.BlendMode;
-using RaylibBlend = Raylib_cs.BlendMode;
 
 namespace Tarvossa.Engine.Desktop;
 
@@ -77,8 +75,8 @@ public static partial class EffectsPainter
     }
 
     /// <summary>Switches blending; raylib draws what was batched before whenever the mode really changes.</summary>
-    private static void Blend(EngineBlend blend) =>
-        Raylib.BeginBlendMode(blend == EngineBlend.Additive ? RaylibBlend.Additive : RaylibBlend.Alpha);
+    private static void Blend(EffectBlend blend) =>
+        Raylib.BeginBlendMode(blend == EffectBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
 
     private static void Vertex(Vector3 position, float u, float v)
     {

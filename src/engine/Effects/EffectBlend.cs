@@ -1,7 +1,7 @@
 namespace Tarvossa.Engine;
 
 /// <summary>How an effect's colours combine with what is behind them.</summary>
-public enum BlendMode
+public enum EffectBlend
 {
     /// <summary>Ordinary transparency: smoke, dust, debris.</summary>
     Alpha,
