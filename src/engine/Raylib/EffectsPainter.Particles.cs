@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Tarvossa.Engine.Desktop;
 
+using Texture2D = Raylib_cs.Texture2D;
+
 public static partial class EffectsPainter
 {
     private static readonly QuadMesh Quads = new();

@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Tarvossa.Engine.Desktop;
 
+using Texture2D = Raylib_cs.Texture2D;
+
 /// <summary>
 /// Draws every active canvas over the 3-D scene, lowest sort order first, each in hierarchy order. Call
 /// <see cref="Draw"/> inside the frame's drawing after the scene, and <see cref="Unload"/> before the window closes.

@@ -5,6 +5,8 @@ using RaylibMesh = Raylib_cs.Mesh;
 
 namespace Tarvossa.Engine.Desktop;
 
+using Texture2D = Raylib_cs.Texture2D;
+
 /// <summary>
 /// One dynamic mesh of textured, coloured quads, filled on the CPU and drawn in a single call: far cheaper per
 /// particle than feeding rlgl vertex by vertex. Capacity grows on demand up to what 16-bit indices reach; callers

@@ -3,6 +3,8 @@ using Raylib_cs;
 
 namespace Tarvossa.Engine.Desktop;
 
+using Texture2D = Raylib_cs.Texture2D;
+
 /// <summary>Sends UI triangles to raylib's batch, flipping from the engine's bottom-left origin to raylib's top-left.</summary>
 internal static class UiShapes
 {
