@@ -15,6 +15,11 @@ public static class EngineRuntime
         Input.Reset();
         Physics.Reset();
         Tweens.Reset();
+        Camera.ResetAll();
+        Light.ResetAll();
+        Shader.ResetGlobals();
+        Screen.Reset();
+        RunSummary.Reset();
         Rand.Seed(seed);
     }
 }
