@@ -29,6 +29,13 @@ public sealed class OrbitCamera : Component
         Place();
     }
 
+    /// <summary>Scripted runs check in the summary that the drag and the wheel reached the camera.</summary>
+    protected override void OnApplicationQuit()
+    {
+        RunSummary.Set("camera_yaw", MathF.Round(yaw, 2));
+        RunSummary.Set("camera_distance", MathF.Round(distance, 3));
+    }
+
     private void Place()
     {
         Quaternion rotation = Quat.Euler(pitch, yaw, 0f);
