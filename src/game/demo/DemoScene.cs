@@ -27,9 +27,13 @@ public static class DemoScene
         planet.Transform.Rotation = Quat.Euler(0f, 0f, 12f);
         planet.AddComponent<Spinner>();
 
-        var ring = AddMesh("Ring", PrimitiveMeshes.Torus(3.4f, 0.05f, 96, 6), new Material("Standard", "Ring") { Color = new Color(0.85f, 0.75f, 0.6f) });
+        var atmosphere = AddMesh("Atmosphere", PrimitiveMeshes.Sphere(2.16f, 96), Atmosphere.CreateMaterial());
+        atmosphere.Transform.SetParent(planet.Transform, worldPositionStays: false);
+
+        var ring = AddMesh("Ring", DemoPlanet.BuildRing(), new Material("Standard", "Ring") { RenderQueue = 3000 });
         ring.Transform.SetParent(planet.Transform, worldPositionStays: false);
-        ring.Transform.LocalScale = new Vector3(1f, 0.2f, 1f);
+
+        AddMesh("Stars", DemoPlanet.BuildStars(), new Material("Unlit", "Stars"));
 
         var pivot = new GameObject("Moon orbit");
         pivot.AddComponent<Spinner>().degreesPerSecond = 20f;
