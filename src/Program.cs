@@ -27,7 +27,11 @@ public static class Program
         return options.Headless ? RunHeadless(options, scene) : RunDesktop(options, scene);
     }
 
-    private static void RegisterScenes() => DemoScene.Register();
+    private static void RegisterScenes()
+    {
+        DemoScene.Register();
+        RenderCheckScene.Register();
+    }
 
     private static bool CheckScene(string scene)
     {

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Tarvossa.Tests.Window;
 
 /// <summary>
-/// Runs the built game binary (Release, else Debug; built when missing) as a child process, optionally under
+/// Runs the built game binary (the tests' own configuration, else the other; built when missing) as a child process, optionally under
 /// xvfb-run with a 1280×720 screen, and collects its exit code and output. Each run gets its own temp folder.
 /// </summary>
 public sealed class GameProcess : IDisposable
@@ -104,7 +104,9 @@ public sealed class GameProcess : IDisposable
     private static string? FindBuiltGame()
     {
         string src = Path.Combine(RepositoryRoot(), "src", "bin");
-        foreach (string configuration in new[] { "Release", "Debug" })
+        // The configuration these tests were built in comes first: building them built the game beside them.
+        string own = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
+        foreach (string configuration in new[] { own, own == "Release" ? "Debug" : "Release" })
         {
             string dll = Path.Combine(src, configuration, "net10.0", "Tarvossa.dll");
             if (File.Exists(dll)) return dll;

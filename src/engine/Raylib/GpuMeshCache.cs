@@ -10,9 +10,9 @@ namespace Tarvossa.Engine.Desktop;
 /// attributes it has, is re-created. raylib's <c>UnloadMesh</c> frees the CPU arrays too, so they are only ever
 /// freed there. Meshes above 65,535 vertices (past 16-bit indices) are drawn unindexed.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
 {
-    private sealed class Entry
+    internal sealed class Entry
     {
         public RlMesh Gpu;
         public int Version = -1;
@@ -22,18 +22,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public bool HasNormals;
         public bool HasColors;
         public bool HasUV;
-        public int LastUsedFrame;
         public int Uploads;
     }
 
-    /// <summary>A mesh not drawn for this many frames loses its GPU copy (it is rebuilt if it shows again).</summary>
-    public const int EvictAfterFrames = 300;
-
     private const int MaxIndexedVertices = ushort.MaxValue;
-    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private int _frame;
-
-    public int Count => _entries.Count;
 
     /// <summary>The GPU mesh to draw, or false when the mesh is released or has nothing to draw.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
@@ -45,41 +37,17 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             return false;
         }
         if (mesh.VertexCount == 0 || mesh.Indices.Length < 3) return false;
-        if (!_entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry();
-            _entries[mesh] = entry;
-        }
-        entry.LastUsedFrame = _frame;
+        Entry entry = Use(mesh);
         if (entry.Version != mesh.Version) Refresh(mesh, entry);
         gpu = entry.Gpu;
         return gpu.VaoId != 0;
     }
 
-    /// <summary>Ends a frame: frees copies of meshes that were released or have not been drawn for a while.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        List<Mesh>? stale = null;
-        foreach (var (mesh, entry) in _entries)
-            if (mesh.IsReleased || _frame - entry.LastUsedFrame > EvictAfterFrames) (stale ??= new()).Add(mesh);
-        if (stale is null) return;
-        foreach (var mesh in stale) Remove(mesh);
-    }
+    protected override bool IsGone(Mesh mesh) => mesh.IsReleased;
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values) Unload(entry);
-        _entries.Clear();
-    }
+    protected override void Unload(Entry entry) => Release(entry);
 
-    private void Remove(Mesh mesh)
-    {
-        if (!_entries.Remove(mesh, out var entry)) return;
-        Unload(entry);
-    }
-
-    private static void Unload(Entry entry)
+    private static void Release(Entry entry)
     {
         if (entry.Gpu.VaoId != 0) Raylib.UnloadMesh(entry.Gpu);
         entry.Gpu = default;
@@ -99,7 +67,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                     && vertices <= entry.VertexCapacity && indices <= entry.IndexCapacity;
         if (!fits)
         {
-            Unload(entry);
+            Release(entry);
             entry.Uploads++;
             // A mesh that changes after its first upload is likely to change again: give it room and dynamic buffers.
             bool dynamic = entry.Uploads > 1;

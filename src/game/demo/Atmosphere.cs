@@ -7,22 +7,6 @@ public static class Atmosphere
 {
     public const string ShaderName = "Demo/Atmosphere";
 
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        out vec3 fragNormal;
-        out vec3 fragWorldPos;
-        void main()
-        {
-            fragWorldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = mat3(matModel) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Fragment = """
         #version 330
         in vec3 fragNormal;
@@ -44,7 +28,8 @@ public static class Atmosphere
 
     public static Material CreateMaterial()
     {
-        if (Shader.Find(ShaderName) is null) Shader.Register(ShaderName, Vertex, Fragment);
+        // The standard vertex stage already hands over the world position and normal this needs.
+        if (Shader.Find(ShaderName) is null) Shader.Register(ShaderName, Shader.Find("Standard")!.VertexSource, Fragment);
         var material = new Material(ShaderName, "Atmosphere") { Color = new Color(0.35f, 0.6f, 1f, 0.9f), RenderQueue = 3000 };
         material.SetFloat("_Power", 3f);
         return material;
