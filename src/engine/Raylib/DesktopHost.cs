@@ -46,14 +46,14 @@ public sealed class DesktopHost : IHostBackend
         OpenWindow();
         _session = new AutomationSession(_options);
         _renderer = new SceneRenderer();
-        foreach (var layer in _layers) layer.Open();
+        ForEachLayer("Open", layer => layer.Open());
         Application.IsPlaying = true;
         Application.HasWindow = true;
         SceneManager.LoadSceneNow(sceneName);
         Loop();
         EngineLoop.Quit();
         if (_session.ScreenshotFrame is null && _options.ScreenshotPath is { } path) Capture(path);
-        foreach (var layer in _layers) layer.Close();
+        ForEachLayer("Close", layer => layer.Close());
         _renderer.Dispose();
         Raylib.CloseWindow();
         Application.HasWindow = false;
@@ -73,9 +73,26 @@ public sealed class DesktopHost : IHostBackend
         Camera? camera = Camera.Main;
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black));
         if (camera is not null) Draw3D(camera);
-        foreach (var layer in _layers) layer.DrawOverlay();
+        ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
         Raylib.EndDrawing();
         if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is { } path) Capture(path);
+    }
+
+    /// <summary>A layer that throws is logged once and switched off; the window and the other layers go on.</summary>
+    private void ForEachLayer(string call, Action<IDesktopLayer> action)
+    {
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            try
+            {
+                action(_layers[i]);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Layer {_layers[i].GetType().Name} failed in {call} and is switched off: {e}");
+                _layers.RemoveAt(i--);
+            }
+        }
     }
 
     private void Capture(string path)
@@ -137,7 +154,7 @@ public sealed class DesktopHost : IHostBackend
         // counter-clockwise "front" instead of its "back".
         Rlgl.SetCullFace(CullFront);
         _renderer!.Draw(camera);
-        foreach (var layer in _layers) layer.Draw3D(camera);
+        ForEachLayer("Draw3D", layer => layer.Draw3D(camera));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.MatrixMode(MatrixMode.Projection);

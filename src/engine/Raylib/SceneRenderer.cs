@@ -6,9 +6,8 @@ namespace Tarvossa.Engine.Desktop;
 
 /// <summary>
 /// Draws every active mesh renderer for a camera: opaque queues first in queue order, then queues from 3000 up
-/// back to front with alpha blending and no depth writes. Each draw sets every uniform its program declares,
-/// from the material, else the global shader properties, else the frame's light, time and camera, else zero,
-/// so one material's values never leak into the next.
+/// back to front with alpha blending and no depth writes. Each draw sets every uniform its program declares
+/// (see <see cref="UniformSource"/> for where the values come from).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -19,7 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuShaderCache _shaders = new();
     private readonly GpuTextureCache _textures = new();
-    private readonly Dictionary<string, Vector4> _frameValues = new(StringComparer.Ordinal);
+    private readonly UniformSource _uniforms = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly Material _fallback = new(BuiltinShaders.StandardName, "Default");
@@ -35,7 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Camera camera)
     {
         Collect(camera.Transform.Position);
-        SetFrameValues(camera);
+        _uniforms.BeginFrame(camera);
         foreach (var item in _opaque) DrawOne(item);
         if (_transparent.Count > 0)
         {
@@ -78,20 +77,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             : a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance));
     }
 
-    private void SetFrameValues(Camera camera)
-    {
-        _frameValues.Clear();
-        if (Light.Main is { } light)
-        {
-            Vector3 direction = light.Transform.Forward;
-            _frameValues["_WorldSpaceLightPos0"] = new Vector4(direction, 0f);
-            _frameValues["_LightColor0"] = new Vector4(light.Color.R, light.Color.G, light.Color.B, 1f) * new Vector4(light.Intensity, light.Intensity, light.Intensity, 1f);
-        }
-        float t = Clock.GameTime;
-        _frameValues["_Time"] = new Vector4(t, t / 20f, t * 2f, t * 3f);
-        _frameValues["_WorldSpaceCameraPos"] = new Vector4(camera.Transform.Position, 1f);
-    }
-
     private void DrawOne(in DrawItem item)
     {
         CompiledShader? program = _shaders.Get(item.Material);
@@ -99,30 +84,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var uniform in program.Values)
         {
             if (uniform.Location < 0) continue;
-            SetUniform(program, uniform, Lookup(item.Material, uniform.Name));
+            SetUniform(program, uniform, _uniforms.Lookup(item.Material, uniform.Name));
         }
         for (int slot = 0; slot < CompiledShader.MaxSamplers; slot++)
         {
             if (slot < program.Samplers.Count)
             {
-                string name = program.Samplers[slot].Name;
-                Texture? texture = item.Material.GetTexture(name) ?? Shader.GlobalTextures.GetValueOrDefault(name);
+                Texture? texture = UniformSource.LookupTexture(item.Material, program.Samplers[slot].Name);
                 _maps[slot] = new MaterialMap { Texture = _textures.Get(texture), Color = Raylib_cs.Color.White, Value = 0f };
             }
             else _maps[slot] = default;
         }
         var material = new RlMaterial { Shader = program.Program, Maps = _maps };
         Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.Model));
-    }
-
-    private Vector4 Lookup(Material material, string name)
-    {
-        if (material.Vectors.TryGetValue(name, out var vector)) return vector;
-        if (material.Floats.TryGetValue(name, out float number)) return new Vector4(number, 0f, 0f, 0f);
-        if (name == "_Color") return new Vector4(material.Color.R, material.Color.G, material.Color.B, material.Color.A);
-        if (Shader.GlobalVectors.TryGetValue(name, out vector)) return vector;
-        if (Shader.GlobalFloats.TryGetValue(name, out number)) return new Vector4(number, 0f, 0f, 0f);
-        return _frameValues.GetValueOrDefault(name);
     }
 
     private static void SetUniform(CompiledShader program, ShaderUniform uniform, Vector4 value)
