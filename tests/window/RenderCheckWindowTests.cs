@@ -23,6 +23,7 @@ public class RenderCheckWindowTests
         string[] shaderErrors = game.Errors.Split('\n').Where(l => l.Contains("does not compile", StringComparison.Ordinal)).ToArray();
         Assert.Single(shaderErrors);
         Assert.Contains("Demo/Broken", shaderErrors[0]);
+        Assert.Single(game.Errors.Split('\n'), l => l.Contains("Mesh 'Corrupt' has indices outside", StringComparison.Ordinal));
 
         var image = PngImage.Load(shot);
         var background = image[5, 5];

@@ -23,6 +23,7 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
         public bool HasColors;
         public bool HasUV;
         public int Uploads;
+        public bool Invalid;
     }
 
     private const int MaxIndexedVertices = ushort.MaxValue;
@@ -38,9 +39,15 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
         }
         if (mesh.VertexCount == 0 || mesh.Indices.Length < 3) return false;
         Entry entry = Use(mesh);
-        if (entry.Version != mesh.Version) Refresh(mesh, entry);
+        if (entry.Version != mesh.Version)
+        {
+            entry.Version = mesh.Version;
+            entry.Invalid = !IndicesInRange(mesh);
+            if (entry.Invalid) Log.Error($"Mesh '{mesh.Name}' has indices outside its {mesh.VertexCount} vertices; it is not drawn.");
+            else Refresh(mesh, entry);
+        }
         gpu = entry.Gpu;
-        return gpu.VaoId != 0;
+        return gpu.VaoId != 0 && !entry.Invalid;
     }
 
     protected override bool IsGone(Mesh mesh) => mesh.IsReleased;
@@ -53,9 +60,17 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
         entry.Gpu = default;
     }
 
+    /// <summary>Indices set without validation could point past the vertices; the GPU would read garbage.</summary>
+    private static bool IndicesInRange(Mesh mesh)
+    {
+        uint count = (uint)mesh.VertexCount;
+        foreach (int index in mesh.Indices)
+            if ((uint)index >= count) return false;
+        return true;
+    }
+
     private static void Refresh(Mesh mesh, Entry entry)
     {
-        entry.Version = mesh.Version;
         bool indexed = mesh.VertexCount <= MaxIndexedVertices;
         int vertices = indexed ? mesh.VertexCount : mesh.Indices.Length;
         int indices = indexed ? mesh.Indices.Length : 0;

@@ -7,7 +7,8 @@ namespace Tarvossa.Game.Demo;
 /// A scene for checking the renderer in a real window: meshes that grow, shrink and get replaced and released
 /// every few frames, a texture repainted every frame, a keyword-switched shader, one that does not compile, and a
 /// mesh too big for 16-bit indices. Left to right: growing sphere, swapped cube, painted quad; above it the big
-/// sphere, below it the red keyword quad and the broken-shader quad (which falls back to Standard).
+/// sphere, below it the red keyword quad and the broken-shader quad (which falls back to Standard), and a mesh
+/// with an index past its vertices, which is refused with one error.
 /// </summary>
 public static class RenderCheckScene
 {
@@ -56,6 +57,11 @@ public static class RenderCheckScene
         tint.EnableKeyword("TINT_RED");
         AddMesh("Tinted", PrimitiveMeshes.Quad(1.5f, 1.5f), tint, new Vector3(-1.5f, -2.6f, 0f));
         AddMesh("Broken", PrimitiveMeshes.Quad(1.5f, 1.5f), new Material(BrokenShader), new Vector3(1.5f, -2.6f, 0f));
+
+        var corrupt = PrimitiveMeshes.Quad();
+        corrupt.Name = "Corrupt";
+        corrupt.SetIndices([0, 1, 99], validate: false);
+        AddMesh("Corrupt", corrupt, new Material("Standard"), new Vector3(-5f, -2.6f, 0f));
     }
 
     private static GameObject AddMesh(string name, Mesh mesh, Material material, Vector3 position)
