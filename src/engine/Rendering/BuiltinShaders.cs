@@ -50,11 +50,11 @@ internal static class BuiltinShaders
             vec3 toLight = normalize(-_WorldSpaceLightPos0.xyz);
             vec3 toEye = normalize(_WorldSpaceCameraPos - fragWorldPos);
             float diffuse = max(dot(n, toLight), 0.0);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 4.0);
             vec4 albedo = fragColor * _Color * texture(_MainTex, fragTexCoord);
             vec3 ambient = vec3(0.16, 0.18, 0.24);
             vec3 lit = albedo.rgb * (ambient + _LightColor0.rgb * diffuse);
-            lit += rim * (0.25 + 0.5 * diffuse) * mix(vec3(0.35, 0.55, 1.0), _LightColor0.rgb, 0.4);
+            lit += rim * (0.08 + 0.5 * diffuse) * mix(vec3(0.35, 0.55, 1.0), _LightColor0.rgb, 0.4);
             finalColor = vec4(lit, albedo.a);
         }
         """;
