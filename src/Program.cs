@@ -23,6 +23,7 @@ public static class Program
             Console.Out.WriteLine(AutomationOptions.Usage);
             return 0;
         }
+        // wired at integration: DataPaths.Override(options.DataDirectory) once the preference store is merged.
         string scene = options.Scene ?? DemoScene.Name;
         return options.Headless ? RunHeadless(options, scene) : RunDesktop(options, scene);
     }
