@@ -1,10 +1,69 @@
+using System.Diagnostics;
+using Tarvossa.Engine;
+using Tarvossa.Engine.Desktop;
+using Tarvossa.Game.Demo;
+
 namespace Tarvossa;
 
 public static class Program
 {
+    public const int ExitUsage = 64;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Tarvossa");
-        return 0;
+        MallocTuning.Apply();
+        var options = AutomationOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Tarvossa: {error}. See --help.");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(AutomationOptions.Usage);
+            return 0;
+        }
+        // wired at integration: DataPaths.Override(options.DataDirectory) once the preference store is merged.
+        string scene = options.Scene ?? DemoScene.Name;
+        return options.Headless ? RunHeadless(options, scene) : RunDesktop(options, scene);
+    }
+
+    private static void RegisterScenes()
+    {
+        DemoScene.Register();
+        RenderCheckScene.Register();
+    }
+
+    private static bool CheckScene(string scene)
+    {
+        if (SceneManager.IsRegistered(scene)) return true;
+        Console.Error.WriteLine($"Tarvossa: --scene '{scene}' is not a scene of this game. See --help.");
+        return false;
+    }
+
+    private static int RunDesktop(AutomationOptions options, string scene)
+    {
+        var host = new DesktopHost(options);
+        RegisterScenes();
+        // wired at integration: host.AddLayer(...) for the effects, interface and sound layers.
+        return CheckScene(scene) ? host.Run(scene) : ExitUsage;
+    }
+
+    private static int RunHeadless(AutomationOptions options, string scene)
+    {
+        var host = new HeadlessHost(options.Seed, options.FixedDeltaTime ?? 1f / 60f);
+        RegisterScenes();
+        if (!CheckScene(scene)) return ExitUsage;
+        if (options.ScreenshotPath is not null) Log.Warning("--screenshot needs a window; a headless run writes none.");
+        var session = new AutomationSession(options);
+        host.LoadScene(scene);
+        for (int i = 0; i < options.HeadlessFrames && !Application.QuitRequested; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            session.RecordFrame(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        host.Quit();
+        return session.WriteSummary(scene) ? 0 : DesktopHost.ExitOutputFailed;
     }
 }

@@ -17,6 +17,11 @@ public static class EngineRuntime
         Tweens.Reset();
         Prefs.UseMemoryOnly();
         AudioWorld.Reset();
+        Camera.ResetAll();
+        Light.ResetAll();
+        Shader.ResetGlobals();
+        Screen.Reset();
+        RunSummary.Reset();
         Rand.Seed(seed);
     }
 }

@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Tarvossa.Engine;
+
+/// <summary>The command-line flags that let a run be scripted, timed and checked without a person at the keys.</summary>
+public sealed class AutomationOptions
+{
+    public const int DefaultSeed = 12345;
+
+    /// <summary>Frames a headless run lasts when --frames is not given.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public const string Usage = """
+        Usage: Tarvossa [options]
+          --scene NAME            scene to start (default: demo)
+          --frames N              quit after N frames
+          --fixed-dt SECONDS      every frame lasts exactly this long (deterministic runs, no frame pacing)
+          --seed N                seed of the random source (default 12345)
+          --screenshot PATH       write a PNG after the last frame (or at --screenshot-frame)
+          --screenshot-frame K    take the screenshot after frame K instead
+          --summary PATH|-        write a JSON summary at exit (frames, frame times, scene, game figures)
+          --inject "FRAME:ACTION" scripted input, repeatable; ACTION is one of click:X,Y  down:X,Y  up:X,Y
+                                  move:X,Y  drag:X1,Y1:X2,Y2:FRAMES  key:NAME  scroll:N
+                                  (X,Y in window pixels from the top-left corner; frames count from 1)
+          --hidden                open the window hidden (screenshots still work)
+          --data-dir PATH         keep preferences and logs in this folder
+          --headless              run without a window or sound (default 600 frames)
+          --help                  show this text
+        """;
+
+    public string? Scene { get; private set; }
+    public int? Frames { get; private set; }
+    public float? FixedDeltaTime { get; private set; }
+    public int Seed { get; private set; } = DefaultSeed;
+    public string? ScreenshotPath { get; private set; }
+    public int? ScreenshotFrame { get; private set; }
+    public string? SummaryPath { get; private set; }
+    public InputScript Script { get; } = new();
+    public bool Hidden { get; private set; }
+    public string? DataDirectory { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the flags; on a bad flag returns null and one line saying what is wrong.</summary>
+    public static AutomationOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new AutomationOptions();
+        error = null;
+        for (int i = 0; i < args.Count && error is null; i++)
+        {
+            string flag = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            error = flag switch
+            {
+                "--scene" => Text(flag, Value(), v => options.Scene = v),
+                "--frames" => Whole(flag, Value(), 1, v => options.Frames = v),
+                "--fixed-dt" => Seconds(flag, Value(), v => options.FixedDeltaTime = v),
+                "--seed" => Whole(flag, Value(), int.MinValue, v => options.Seed = v),
+                "--screenshot" => Text(flag, Value(), v => options.ScreenshotPath = v),
+                "--screenshot-frame" => Whole(flag, Value(), 1, v => options.ScreenshotFrame = v),
+                "--summary" => Text(flag, Value(), v => options.SummaryPath = v),
+                "--inject" => Value() is { } entry ? options.Script.Add(entry) : $"{flag} needs a value",
+                "--data-dir" => Text(flag, Value(), v => options.DataDirectory = v),
+                "--hidden" => Set(() => options.Hidden = true),
+                "--headless" => Set(() => options.Headless = true),
+                "--help" or "-h" => Set(() => options.Help = true),
+                _ => $"unknown option '{flag}'",
+            };
+        }
+        if (error is null && options.ScreenshotFrame is { } shot && options.Frames is { } frames && shot > frames)
+            error = $"--screenshot-frame {shot} is after the last frame ({frames})";
+        return error is null ? options : null;
+    }
+
+    /// <summary>Frames a headless run lasts.</summary>
+    public int HeadlessFrames => Frames ?? DefaultHeadlessFrames;
+
+    private static string? Set(Action apply)
+    {
+        apply();
+        return null;
+    }
+
+    private static string? Text(string flag, string? value, Action<string> apply)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)) return $"{flag} needs a value";
+        apply(value);
+        return null;
+    }
+
+    private static string? Whole(string flag, string? value, int minimum, Action<int> apply)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < minimum)
+            return minimum == 1 ? $"{flag} needs a whole number of at least 1, not '{value}'" : $"{flag} needs a whole number, not '{value}'";
+        apply(number);
+        return null;
+    }
+
+    private static string? Seconds(string flag, string? value, Action<float> apply)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !float.IsFinite(seconds)
+            || seconds <= 0f || seconds > Clock.MaxDeltaTime)
+            return $"{flag} needs seconds above 0 and at most {Clock.MaxDeltaTime:0.###}, not '{value}'";
+        apply(seconds);
+        return null;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Tarvossa.Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a real window: a resizable 1280×720 "Tarvossa" window with 4× MSAA, its own frame pacing at
+/// <see cref="Application.TargetFrameRate"/>, the scene's meshes drawn for <see cref="Camera.Main"/>, then the
+/// plug-in layers. Creating one resets the engine, as the headless host does; register scenes after it.
+/// </summary>
+public sealed class DesktopHost : IHostBackend
+{
+    public const int ExitNoDisplay = 2;
+    public const int ExitOutputFailed = 1;
+    public const string Title = "Tarvossa";
+
+    private readonly AutomationOptions _options;
+    private readonly List<IDesktopLayer> _layers = new();
+    private readonly RaylibInput _input = new();
+    private SceneRenderer? _renderer;
+    private AutomationSession? _session;
+    private int _frame;
+    private bool _outputFailed;
+
+    public DesktopHost(AutomationOptions? options = null)
+    {
+        _options = options ?? AutomationOptions.Parse([], out _)!;
+        EngineRuntime.Reset(_options.Seed);
+    }
+
+    /// <summary>Adds a layer; layers open, draw and close in the order they were added.</summary>
+    public void AddLayer(IDesktopLayer layer) => _layers.Add(layer);
+
+    public IReadOnlyList<IDesktopLayer> Layers => _layers;
+
+    /// <summary>Opens the window, runs the scene until the window closes, the game quits or the frames are done.</summary>
+    /// <returns>The process exit code: 0, <see cref="ExitNoDisplay"/>, or <see cref="ExitOutputFailed"/> when the screenshot or summary could not be written.</returns>
+    public int Run(string sceneName)
+    {
+        MallocTuning.Apply();
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitNoDisplay;
+        }
+        OpenWindow();
+        _session = new AutomationSession(_options);
+        _renderer = new SceneRenderer();
+        ForEachLayer("Open", layer => layer.Open());
+        Application.IsPlaying = true;
+        Application.HasWindow = true;
+        SceneManager.LoadSceneNow(sceneName);
+        Loop();
+        EngineLoop.Quit();
+        if (_session.ScreenshotFrame is null && _options.ScreenshotPath is { } path) Capture(path);
+        ForEachLayer("Close", layer => layer.Close());
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+        Application.HasWindow = false;
+        if (!_session.WriteSummary(sceneName)) _outputFailed = true;
+        return _outputFailed ? ExitOutputFailed : 0;
+    }
+
+    void IHostBackend.PollInput()
+    {
+        if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _input.Poll();
+    }
+
+    void IHostBackend.Render()
+    {
+        Raylib.BeginDrawing();
+        Camera? camera = Camera.Main;
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black));
+        if (camera is not null) Draw3D(camera);
+        ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
+        Raylib.EndDrawing();
+        if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is { } path) Capture(path);
+    }
+
+    /// <summary>A layer that throws is logged once and switched off; the window and the other layers go on.</summary>
+    private void ForEachLayer(string call, Action<IDesktopLayer> action)
+    {
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            try
+            {
+                action(_layers[i]);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Layer {_layers[i].GetType().Name} failed in {call} and is switched off: {e}");
+                _layers.RemoveAt(i--);
+            }
+        }
+    }
+
+    private void Capture(string path)
+    {
+        if (!ScreenCapture.Save(path)) _outputFailed = true;
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
+        // Escape belongs to the game (closing popups), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        double previous = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && !_session!.Finished)
+        {
+            double start = clock.Elapsed.TotalSeconds;
+            float frameSeconds = _options.FixedDeltaTime ?? (float)(start - previous);
+            previous = start;
+            _frame++;
+            EngineLoop.RunFrame(this, frameSeconds);
+            _session.RecordFrame((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            if (_options.FixedDeltaTime is null) Pace(clock, start);
+        }
+    }
+
+    /// <summary>Waits out the rest of the frame's time slot; deterministic runs (--fixed-dt) go as fast as they can.</summary>
+    private static void Pace(Stopwatch clock, double frameStart)
+    {
+        int rate = Application.TargetFrameRate;
+        if (rate <= 0) return;
+        double remaining = frameStart + 1.0 / rate - clock.Elapsed.TotalSeconds;
+        if (remaining > 0.002) Thread.Sleep(TimeSpan.FromSeconds(remaining - 0.001));
+        while (clock.Elapsed.TotalSeconds < frameStart + 1.0 / rate) Thread.SpinWait(64);
+    }
+
+    private void Draw3D(Camera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(System.Numerics.Matrix4x4.Transpose(camera.ProjectionMatrix(Screen.Aspect)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(System.Numerics.Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        // The view mirrors Z, so front faces (clockwise seen from outside) stay clockwise on screen: cull GL's
+        // counter-clockwise "front" instead of its "back".
+        Rlgl.SetCullFace(CullFront);
+        _renderer!.Draw(camera);
+        ForEachLayer("Draw3D", layer => layer.Draw3D(camera));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+}

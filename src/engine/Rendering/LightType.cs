@@ -1,0 +1,7 @@
+namespace Tarvossa.Engine;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

@@ -1,0 +1,7 @@
+namespace Tarvossa.Engine;
+
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
+}

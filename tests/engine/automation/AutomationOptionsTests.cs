@@ -1,0 +1,70 @@
+using Tarvossa.Engine;
+
+namespace Tarvossa.Tests.Engine.Automation;
+
+public class AutomationOptionsTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var options = AutomationOptions.Parse(
+        [
+            "--scene", "demo", "--frames", "240", "--fixed-dt", "0.016", "--seed", "-3", "--screenshot", "out/a.png",
+            "--screenshot-frame", "100", "--summary", "-", "--inject", "5:click:10,20", "--inject", "9:key:Space",
+            "--hidden", "--data-dir", "/tmp/x", "--headless",
+        ], out string? error);
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal("demo", options.Scene);
+        Assert.Equal(240, options.Frames);
+        Assert.Equal(0.016f, options.FixedDeltaTime);
+        Assert.Equal(-3, options.Seed);
+        Assert.Equal("out/a.png", options.ScreenshotPath);
+        Assert.Equal(100, options.ScreenshotFrame);
+        Assert.Equal("-", options.SummaryPath);
+        Assert.Equal(4, options.Script.Count);
+        Assert.True(options.Hidden && options.Headless);
+        Assert.Equal("/tmp/x", options.DataDirectory);
+    }
+
+    [Fact]
+    public void Defaults_without_flags()
+    {
+        var options = AutomationOptions.Parse([], out _)!;
+        Assert.Null(options.Scene);
+        Assert.Null(options.Frames);
+        Assert.Equal(AutomationOptions.DefaultSeed, options.Seed);
+        Assert.Equal(AutomationOptions.DefaultHeadlessFrames, options.HeadlessFrames);
+        Assert.False(options.Help);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "-0.1")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--fixed-dt", "5")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--scene", "--hidden")]
+    [InlineData("--screenshot")]
+    [InlineData("--bogus")]
+    [InlineData("--inject", "0:click:1,2")]
+    [InlineData("--inject", "click:1,2")]
+    [InlineData("--inject", "3:click:1")]
+    [InlineData("--inject", "3:click:a,b")]
+    [InlineData("--inject", "3:drag:1,2:3,4")]
+    [InlineData("--inject", "3:drag:1,2:3,4:0")]
+    [InlineData("--inject", "3:key:NoSuchKey")]
+    [InlineData("--inject", "3:key:5")]
+    [InlineData("--inject", "3:scroll:lots")]
+    [InlineData("--inject", "3:jump")]
+    [InlineData("--frames", "10", "--screenshot", "a.png", "--screenshot-frame", "11")]
+    public void Bad_flags_give_one_line_of_error(params string[] args)
+    {
+        Assert.Null(AutomationOptions.Parse(args, out string? error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.DoesNotContain('\n', error);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+
+namespace Tarvossa.Tests.Window;
+
+/// <summary>
+/// Runs the built game binary (the tests' own configuration, else the other; built when missing) as a child process, optionally under
+/// xvfb-run with a 1280×720 screen, and collects its exit code and output. Each run gets its own temp folder.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    public const string SkipVariable = "TARVOSSA_SKIP_WINDOW_TESTS";
+    private static readonly object BuildGate = new();
+
+    public GameProcess()
+    {
+        Folder = Directory.CreateTempSubdirectory("tarvossa-window-").FullName;
+    }
+
+    /// <summary>A fresh folder for this run's screenshots, summaries and data.</summary>
+    public string Folder { get; }
+
+    public int ExitCode { get; private set; }
+    public string Output { get; private set; } = "";
+    public string Errors { get; private set; } = "";
+    public TimeSpan Elapsed { get; private set; }
+
+    public string PathFor(string name) => Path.Combine(Folder, name);
+
+    /// <summary>
+    /// Whether window tests can run: true with xvfb-run on the PATH; false (skip) when it is missing and
+    /// TARVOSSA_SKIP_WINDOW_TESTS=1; otherwise fails with what to install.
+    /// </summary>
+    public static bool WindowAvailable()
+    {
+        if (FindOnPath("xvfb-run") is not null) return true;
+        if (Environment.GetEnvironmentVariable(SkipVariable) == "1") return false;
+        Assert.Fail($"xvfb-run is not installed (Debian: apt-get install xvfb xauth); set {SkipVariable}=1 to skip the window tests.");
+        return false;
+    }
+
+    /// <summary>Runs the game under a virtual X screen.</summary>
+    public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null)
+    {
+        var (program, prefix) = GameCommand();
+        var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", program };
+        args.AddRange(prefix);
+        args.AddRange(gameArgs);
+        return Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
+    }
+
+    /// <summary>Runs the game directly, with extra environment changes (a null value removes the variable).</summary>
+    public GameProcess RunDirect(IEnumerable<string> gameArgs, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? timeout = null)
+    {
+        var (program, prefix) = GameCommand();
+        return Run(program, prefix.Concat(gameArgs), environment, timeout ?? TimeSpan.FromMinutes(1));
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private GameProcess Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        if (environment is not null)
+            foreach (var (key, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(key);
+                else start.Environment[key] = value;
+            }
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not finish within {timeout.TotalSeconds:0} s.");
+        }
+        process.WaitForExit();
+        Elapsed = clock.Elapsed;
+        ExitCode = process.ExitCode;
+        Output = output.Result;
+        Errors = errors.Result;
+        return this;
+    }
+
+    /// <summary>The apphost if there is one, else dotnet with the dll.</summary>
+    private static (string Program, string[] Prefix) GameCommand()
+    {
+        string dll = FindBuiltGame() ?? BuildGame();
+        string apphost = Path.ChangeExtension(dll, OperatingSystem.IsWindows() ? ".exe" : null);
+        return File.Exists(apphost) ? (apphost, []) : ("dotnet", [dll]);
+    }
+
+    private static string? FindBuiltGame()
+    {
+        string src = Path.Combine(RepositoryRoot(), "src", "bin");
+        // The configuration these tests were built in comes first: building them built the game beside them.
+        string own = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}") ? "Debug" : "Release";
+        foreach (string configuration in new[] { own, own == "Release" ? "Debug" : "Release" })
+        {
+            string dll = Path.Combine(src, configuration, "net10.0", "Tarvossa.dll");
+            if (File.Exists(dll)) return dll;
+        }
+        return null;
+    }
+
+    private static string BuildGame()
+    {
+        lock (BuildGate)
+        {
+            if (FindBuiltGame() is { } built) return built;
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string arg in new[] { "build", Path.Combine(RepositoryRoot(), "src", "Tarvossa.csproj"), "-c", "Release", "-nologo", "-v", "q" })
+                start.ArgumentList.Add(arg);
+            using var process = Process.Start(start)!;
+            string log = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            Assert.True(process.ExitCode == 0, "Building the game failed:\n" + log);
+            return FindBuiltGame() ?? throw new FileNotFoundException("The build left no Tarvossa.dll.");
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Tarvossa.sln"))) return folder.FullName;
+        throw new DirectoryNotFoundException("Tarvossa.sln not found above " + AppContext.BaseDirectory);
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(folder => Path.Combine(folder, name))
+            .FirstOrDefault(File.Exists);
+}
