@@ -23,9 +23,16 @@ public static class Program
             Console.Out.WriteLine(AutomationOptions.Usage);
             return 0;
         }
-        // wired at integration: DataPaths.Override(options.DataDirectory) once the preference store is merged.
+        if (options.DataDirectory is { } folder) DataPaths.Override(folder);
         string scene = options.Scene ?? DemoScene.Name;
         return options.Headless ? RunHeadless(options, scene) : RunDesktop(options, scene);
+    }
+
+    /// <summary>The player's preferences and the log file live in the user's data folder (or --data-dir).</summary>
+    private static void OpenUserData()
+    {
+        Log.OpenFile(DataPaths.LogFile);
+        Prefs.Open(DataPaths.PrefsFile);
     }
 
     private static void RegisterScenes()
@@ -44,14 +51,15 @@ public static class Program
     private static int RunDesktop(AutomationOptions options, string scene)
     {
         var host = new DesktopHost(options);
+        OpenUserData();
         RegisterScenes();
-        // wired at integration: host.AddLayer(...) for the effects, interface and sound layers.
         return CheckScene(scene) ? host.Run(scene) : ExitUsage;
     }
 
     private static int RunHeadless(AutomationOptions options, string scene)
     {
         var host = new HeadlessHost(options.Seed, options.FixedDeltaTime ?? 1f / 60f);
+        OpenUserData();
         RegisterScenes();
         if (!CheckScene(scene)) return ExitUsage;
         if (options.ScreenshotPath is not null) Log.Warning("--screenshot needs a window; a headless run writes none.");

@@ -13,7 +13,7 @@ public class DesktopWindowTests
         game.RunWindowed(
         [
             "--frames", "240", "--fixed-dt", "0.016", "--screenshot", shot, "--summary", summary,
-            "--inject", "20:drag:640,360:800,380:20", "--inject", "100:click:1100,600", "--inject", "150:scroll:2",
+            "--inject", "20:drag:640,360:800,380:20", "--inject", "100:click:640,610", "--inject", "150:scroll:2",
         ]);
 
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Errors}");
@@ -25,6 +25,8 @@ public class DesktopWindowTests
         // The drag went 160 pixels right at 0.3 degrees per pixel; the two wheel notches zoomed in.
         Assert.Equal(-20f + 160f * 0.3f, root.GetProperty("camera_yaw").GetSingle(), 0.5f);
         Assert.True(root.GetProperty("camera_distance").GetSingle() < 9f);
+        // The click landed on the sound button, which the drag over the planet did not press.
+        Assert.Equal(1, root.GetProperty("sound_button_clicks").GetInt32());
 
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));

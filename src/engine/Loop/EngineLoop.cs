@@ -40,10 +40,11 @@ public static class EngineLoop
         SceneManager.ProcessPendingLoad();
     }
 
-    /// <summary>Calls the quit step of every component; the host ends the loop after it.</summary>
+    /// <summary>Calls the quit step of every component and flushes the preferences; the host ends the loop after it.</summary>
     public static void Quit()
     {
         World.RunApplicationQuit();
+        Prefs.Save();
         Application.IsPlaying = false;
     }
 

@@ -46,6 +46,7 @@ public sealed class DesktopHost : IHostBackend
         OpenWindow();
         _session = new AutomationSession(_options);
         _renderer = new SceneRenderer();
+        AddStandardLayers(_renderer);
         ForEachLayer("Open", layer => layer.Open());
         Application.IsPlaying = true;
         Application.HasWindow = true;
@@ -75,7 +76,14 @@ public sealed class DesktopHost : IHostBackend
         if (camera is not null) Draw3D(camera);
         ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
         Raylib.EndDrawing();
+        ForEachLayer("EndFrame", layer => layer.EndFrame());
         if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is { } path) Capture(path);
+    }
+
+    /// <summary>Effects, the interface and sound come first, before the layers the game adds.</summary>
+    private void AddStandardLayers(SceneRenderer renderer)
+    {
+        _layers.InsertRange(0, [new EffectsLayer(), new InterfaceLayer(renderer.TextureFor), new AudioDeviceLayer()]);
     }
 
     /// <summary>A layer that throws is logged once and switched off; the window and the other layers go on.</summary>

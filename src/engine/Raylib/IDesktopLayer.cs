@@ -19,6 +19,9 @@ public interface IDesktopLayer
     /// <summary>After the 3-D pass, in window pixels from the top-left corner (raylib's 2-D space).</summary>
     void DrawOverlay();
 
+    /// <summary>After the frame was presented (sound is topped up here).</summary>
+    void EndFrame() { }
+
     /// <summary>Before the window closes: free what Open loaded.</summary>
     void Close();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Tarvossa.Engine.Desktop;
 
@@ -30,6 +31,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int MeshCount => _meshes.Count;
+
+    /// <summary>The uploaded copy of an engine texture, for the interface painter's sprites.</summary>
+    public RlTexture? TextureFor(Texture texture) => _textures.Get(texture);
 
     public void Draw(Camera camera)
     {

@@ -41,8 +41,8 @@ public static class DemoScene
         moon.Transform.SetParent(pivot.Transform, worldPositionStays: false);
         moon.Transform.LocalPosition = new Vector3(5f, 0.6f, 0f);
 
-        // wired at integration: a text label naming the scene (UI helper) and a button that plays a synthesised
-        // sound (UI and audio helpers) go here.
+        cameraObject.AddComponent<AudioListener>();
+        DemoHud.Build();
     }
 
     private static GameObject AddMesh(string name, Mesh mesh, Material material)

@@ -44,7 +44,10 @@ internal sealed class UiFonts : ITextMeasurer
         string path = Folder + file;
         if (File.Exists(path))
         {
+            // raylib warns about every tall accented capital it packs; those glyphs render fine.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var font = Raylib.LoadFontEx(path, size, UiCodepoints.All, UiCodepoints.All.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsFontValid(font))
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
