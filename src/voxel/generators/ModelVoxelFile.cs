@@ -27,8 +27,9 @@ public static class ModelVoxelFile
     private const int CrcSize = 4;
     private static readonly byte[] Magic = "TVOX"u8.ToArray();
 
-    /// <summary>Where the committed model of that name lies next to the program.</summary>
-    public static string AssetPath(string name) => Path.Combine(AppContext.BaseDirectory, "assets", "models", name + ".tvox");
+    /// <summary>Where the committed model of that name lies next to the program (copied from src/content/assets).</summary>
+    public static string AssetPath(string name) =>
+        Path.Combine(AppContext.BaseDirectory, "content", "assets", "models", name + ".tvox");
 
     public static ModelVoxelSOData Load(string path)
     {
