@@ -55,6 +55,7 @@ public static class MarchingCubesFunctions
     }
 
     /// <summary>The point where the iso-level lies on the segment, p1 + (iso − v1)(p2 − p1)/(v2 − v1) per component.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 VertexInterpolate(Vector3 p1, Vector3 p2, float v1, float v2, float isolevel)
     {
         float t = isolevel - v1;
@@ -66,22 +67,23 @@ public static class MarchingCubesFunctions
     }
 
     /// <summary>The surface point on every edge whose bit is set in edgeIndex, in the cube's chunk-local space.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static VertexList GenerateVertexList(VoxelCorners<byte> voxelDensities, Int3 voxelLocalPosition, int edgeIndex, byte isolevel)
     {
         var vertices = new VertexList();
         float level = isolevel / 255f;
+        Vector3 origin = voxelLocalPosition.ToVector3();
         int[] edges = MarchingCubesLookupTables.EdgeIndexTable;
-        for (int e = 0; e < 12; e++)
+        for (int bits = edgeIndex & 0xFFF; bits != 0; bits &= bits - 1)
         {
-            if ((edgeIndex & (1 << e)) == 0) continue;
+            int e = BitOperations.TrailingZeroCount(bits);
             int a = edges[2 * e], b = edges[2 * e + 1];
-            vertices[e] = VertexInterpolate(
-                (voxelLocalPosition + LookupTables.CubeCorners[a]).ToVector3(),
-                (voxelLocalPosition + LookupTables.CubeCorners[b]).ToVector3(),
-                voxelDensities[a] / 255f,
-                voxelDensities[b] / 255f,
-                level);
+            // Whole-number coordinates add exactly, so this equals converting the integer corner positions.
+            vertices[e] = VertexInterpolate(origin + CornerOffsets[a], origin + CornerOffsets[b],
+                voxelDensities[a] / 255f, voxelDensities[b] / 255f, level);
         }
         return vertices;
     }
+
+    private static readonly Vector3[] CornerOffsets = LookupTables.CubeCorners.Select(c => c.ToVector3()).ToArray();
 }

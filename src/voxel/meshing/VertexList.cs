@@ -1,49 +1,26 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tarvossa.Voxel;
 
-/// <summary>One interpolated surface point per cube edge; entries of edges the surface does not cross stay zero.</summary>
+/// <summary>
+/// One interpolated surface point per cube edge; entries of edges the surface does not cross stay zero. The twelve
+/// lie in sequence in memory, so the indexer reaches them by offset.
+/// </summary>
+[StructLayout(LayoutKind.Sequential)]
 public struct VertexList : IEnumerable<Vector3>
 {
     private Vector3 _c1, _c2, _c3, _c4, _c5, _c6, _c7, _c8, _c9, _c10, _c11, _c12;
 
     public Vector3 this[int index]
     {
-        readonly get => index switch
-        {
-            0 => _c1,
-            1 => _c2,
-            2 => _c3,
-            3 => _c4,
-            4 => _c5,
-            5 => _c6,
-            6 => _c7,
-            7 => _c8,
-            8 => _c9,
-            9 => _c10,
-            10 => _c11,
-            11 => _c12,
-            _ => throw OutOfRange(index),
-        };
+        readonly get => (uint)index < 12 ? Unsafe.Add(ref Unsafe.AsRef(in _c1), index) : throw OutOfRange(index);
         set
         {
-            switch (index)
-            {
-                case 0: _c1 = value; break;
-                case 1: _c2 = value; break;
-                case 2: _c3 = value; break;
-                case 3: _c4 = value; break;
-                case 4: _c5 = value; break;
-                case 5: _c6 = value; break;
-                case 6: _c7 = value; break;
-                case 7: _c8 = value; break;
-                case 8: _c9 = value; break;
-                case 9: _c10 = value; break;
-                case 10: _c11 = value; break;
-                case 11: _c12 = value; break;
-                default: throw OutOfRange(index);
-            }
+            if ((uint)index >= 12) throw OutOfRange(index);
+            Unsafe.Add(ref _c1, index) = value;
         }
     }
 

@@ -1,9 +1,15 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tarvossa.Voxel;
 
-/// <summary>The eight corner values of one cube, in the order of <see cref="LookupTables.CubeCorners"/>.</summary>
-public struct VoxelCorners<T> : IEnumerable<T> where T : struct
+/// <summary>
+/// The eight corner values of one cube, in the order of <see cref="LookupTables.CubeCorners"/>. The corners lie in
+/// sequence in memory, so the indexer reaches them by offset.
+/// </summary>
+[StructLayout(LayoutKind.Sequential)]
+public struct VoxelCorners<T> : IEnumerable<T> where T : unmanaged
 {
     public T Corner1;
     public T Corner2;
@@ -16,32 +22,11 @@ public struct VoxelCorners<T> : IEnumerable<T> where T : struct
 
     public T this[int index]
     {
-        readonly get => index switch
-        {
-            0 => Corner1,
-            1 => Corner2,
-            2 => Corner3,
-            3 => Corner4,
-            4 => Corner5,
-            5 => Corner6,
-            6 => Corner7,
-            7 => Corner8,
-            _ => throw OutOfRange(index),
-        };
+        readonly get => (uint)index < 8 ? Unsafe.Add(ref Unsafe.AsRef(in Corner1), index) : throw OutOfRange(index);
         set
         {
-            switch (index)
-            {
-                case 0: Corner1 = value; break;
-                case 1: Corner2 = value; break;
-                case 2: Corner3 = value; break;
-                case 3: Corner4 = value; break;
-                case 4: Corner5 = value; break;
-                case 5: Corner6 = value; break;
-                case 6: Corner7 = value; break;
-                case 7: Corner8 = value; break;
-                default: throw OutOfRange(index);
-            }
+            if ((uint)index >= 8) throw OutOfRange(index);
+            Unsafe.Add(ref Corner1, index) = value;
         }
     }
 

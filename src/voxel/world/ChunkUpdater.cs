@@ -68,28 +68,26 @@ public sealed class ChunkUpdater : Component
     /// the first in index order gives the merged position. Leaves welded positions, the new indices, the bounds
     /// and smooth normals; other vertex data is dropped.
     /// </summary>
-    public static void MergeDuplicateVertices(Mesh mesh, float tolerance)
+    public static void MergeDuplicateVertices(Mesh mesh, float tolerance) => Weld(mesh, mesh.Vertices, mesh.Indices, tolerance);
+
+    /// <summary>Replaces the mesh's contents by the welded positions and indices (see MergeDuplicateVertices).</summary>
+    internal static void Weld(Mesh mesh, Vector3[] positions, int[] indices, float tolerance)
     {
-        Vector3[] positions = mesh.Vertices;
-        int[] indices = mesh.Indices;
         float scale = 1f / tolerance;
-        var welded = new Dictionary<Int3, int>(indices.Length / 4);
-        var kept = new List<Vector3>(indices.Length / 4);
+        var welded = new WeldMap(indices.Length);
+        var kept = new Vector3[indices.Length];
+        int keptCount = 0;
         var newIndices = new int[indices.Length];
         for (int i = 0; i < indices.Length; i++)
         {
             Vector3 p = positions[indices[i]];
             var key = new Int3((int)MathF.Round(p.X * scale), (int)MathF.Round(p.Y * scale), (int)MathF.Round(p.Z * scale));
-            if (!welded.TryGetValue(key, out int index))
-            {
-                index = kept.Count;
-                kept.Add(p);
-                welded.Add(key, index);
-            }
+            int index = welded.GetOrAdd(key, keptCount);
+            if (index == keptCount) kept[keptCount++] = p;
             newIndices[i] = index;
         }
         mesh.Clear();
-        mesh.SetArrays(kept.ToArray(), newIndices);
+        mesh.SetArrays(kept[..keptCount], newIndices);
         mesh.RecalculateBounds();
         mesh.RecalculateNormals();
     }

@@ -124,6 +124,42 @@ public class MarchingCubesJobTests
     }
 
     [Theory]
+    [InlineData(4, 0.5f)]
+    [InlineData(5, 0.2f)]
+    [InlineData(6, 0.9f)]
+    public void The_job_writes_what_marching_every_cube_in_turn_writes(int seed, float isolevel)
+    {
+        var random = new Random(seed);
+        var size = new Int3(17, 17, 17);
+        var field = new byte[17 * 17 * 17];
+        for (int i = 0; i < field.Length; i++)
+            field[i] = random.Next(4) switch { 0 => 0, 1 => 255, 2 => (byte)(isolevel * 255f), _ => (byte)random.Next(256) };
+        Func<Int3, byte> density = p => field[IndexUtilities.XyzToIndex(p, 17, 17)];
+        var (triangles, vertices, _) = March(size, density, isolevel);
+
+        var volume = new VoxelDataVolume<byte>(size);
+        field.CopyTo(volume.AsSpan());
+        var expected = new List<Vector3>();
+        byte level = (byte)(isolevel * 255f);
+        for (int x = 0; x < 16; x++)
+        for (int y = 0; y < 16; y++)
+        for (int z = 0; z < 16; z++)
+        {
+            var corners = MarchingCubesFunctions.GetVoxelDataUnitCube(volume, new Int3(x, y, z));
+            int configuration = MarchingCubesFunctions.CalculateCubeIndex(corners, level);
+            var edges = MarchingCubesFunctions.GenerateVertexList(corners, new Int3(x, y, z), MarchingCubesLookupTables.EdgeTable[configuration], level);
+            for (int t = 0; t < 15 && MarchingCubesLookupTables.TriangleTable[15 * configuration + t] != -1; t += 3)
+            {
+                var abc = Enumerable.Range(0, 3).Select(k => edges[MarchingCubesLookupTables.TriangleTable[15 * configuration + t + k]]).ToArray();
+                if (abc[0] != abc[1] && abc[1] != abc[2] && abc[0] != abc[2]) expected.AddRange(abc);
+            }
+        }
+        volume.Dispose();
+        Assert.Equal(expected.Count / 3, triangles);
+        Assert.Equal(expected, vertices.Select(v => v.position));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

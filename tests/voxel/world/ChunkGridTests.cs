@@ -68,6 +68,37 @@ public class ChunkGridTests
     }
 
     [Fact]
+    public void Every_planet_chunk_mesh_equals_uploading_the_job_output_and_welding_it()
+    {
+        var host = new HeadlessHost();
+        var world = VoxelScene.Ringed();
+        VoxelWorldFactory.CreateGridBuilder(world).BuildGrid();
+        var mesher = (MarchingCubesMesher)world.VoxelMesher;
+        int meshed = 0;
+        foreach (var chunk in world.ChunkStore.Chunks)
+        {
+            var job = mesher.CreateMesh(world.VoxelDataStore, world.VoxelColorStore, chunk.ChunkCoordinate)!;
+            job.JobHandle.Complete();
+            int count = job.JobData.VertexCountCounter.Count * 3;
+            var uploaded = new Mesh();
+            uploaded.SetVertexBufferData(job.JobData.OutputVertices.AsSpan()[..count], MeshingVertexData.VertexBufferMemoryLayout);
+            uploaded.SetIndices(job.JobData.OutputTriangles.AsSpan()[..count], validate: false);
+            uploaded.RecalculateBounds();
+            ChunkUpdater.MergeDuplicateVertices(uploaded, 0.0001f);
+            job.JobData.VertexCountCounter.Dispose();
+            job.JobData.OutputVertices.Dispose();
+            job.JobData.OutputTriangles.Dispose();
+
+            var installed = chunk.MeshDisplay.SharedMesh!;
+            MeshData.Of(chunk).AssertSame(new MeshData(uploaded.Vertices, uploaded.Indices, uploaded.Normals));
+            Assert.Equal(uploaded.Bounds, installed.Bounds);
+            Assert.Empty(installed.Colors);
+            if (count > 0) meshed++;
+        }
+        Assert.Equal(144, meshed);
+    }
+
+    [Fact]
     public void A_chunk_without_triangles_gets_an_empty_mesh_and_still_counts_as_meshed()
     {
         var host = new HeadlessHost();
