@@ -174,7 +174,8 @@ public sealed class VoxelBench : IBenchmark
         double perChunk = seconds / jobs.Length;
         var extra = new Dictionary<string, object> { ["surface_chunks"] = jobs.Length, ["single_thread"] = true };
         report.Figure("voxel_meshing_loop_per_surface_chunk_us", perChunk * 1e6, "us", extra);
-        report.Figure("voxel_meshing_loop_cubes_per_second", 16 * 16 * 16 / perChunk, "1/s", extra);
+        extra["counted"] = "the 16^3 cubes of each chunk";
+        report.Figure("voxel_meshing_loop_voxels_per_second", 16 * 16 * 16 / perChunk, "1/s", extra);
         counter.Dispose();
         vertices.Dispose();
         triangles.Dispose();

@@ -6,6 +6,8 @@ namespace Tarvossa.Voxel;
 public abstract class PerChunkStore<T> : Component
 {
     protected Dictionary<Int3, T> _chunks = null!;
+    private Int3 _lowestCoordinate = new(int.MaxValue, int.MaxValue, int.MaxValue);
+    private Int3 _highestCoordinate = new(int.MinValue, int.MinValue, int.MinValue);
 
     /// <summary>Set by the world at its creation.</summary>
     public VoxelWorld VoxelWorld { get; set; } = null!;
@@ -42,19 +44,31 @@ public abstract class PerChunkStore<T> : Component
         if (!DoesChunkExistAtCoordinate(chunkCoordinate)) AddChunkUnchecked(chunkCoordinate, data);
     }
 
-    public void AddChunkUnchecked(Int3 chunkCoordinate, T data) => _chunks.Add(chunkCoordinate, data);
+    public void AddChunkUnchecked(Int3 chunkCoordinate, T data)
+    {
+        _chunks.Add(chunkCoordinate, data);
+        IncludeCoordinate(chunkCoordinate);
+    }
+
+    /// <summary>Widens the range of coordinates that queries scan to cover a chunk that is stored or on its way.</summary>
+    protected void IncludeCoordinate(Int3 chunkCoordinate)
+    {
+        _lowestCoordinate = Int3.Min(_lowestCoordinate, chunkCoordinate);
+        _highestCoordinate = Int3.Max(_highestCoordinate, chunkCoordinate);
+    }
 
     /// <summary>
     /// Calls the function for every stored chunk overlapping the box, x outermost, z innermost. The first chunk on
     /// each axis is found from min − 1 so a box starting on a border plane also visits the chunk below, which holds
-    /// that plane too.
+    /// that plane too. Coordinates beyond every stored chunk are not scanned, so a huge box costs no more than
+    /// the chunks it meets.
     /// </summary>
     public void ForEachVoxelDataArrayInQuery(IntBox worldSpaceQuery, Action<Int3, T> function)
     {
         Int3 size = VoxelWorld.WorldSettings.ChunkSize;
         Int3 min = worldSpaceQuery.Position, max = worldSpaceQuery.Max;
-        Int3 first = new(FloorDiv(min.X - 1, size.X), FloorDiv(min.Y - 1, size.Y), FloorDiv(min.Z - 1, size.Z));
-        Int3 last = new(FloorDiv(max.X, size.X), FloorDiv(max.Y, size.Y), FloorDiv(max.Z, size.Z));
+        Int3 first = Int3.Max(_lowestCoordinate, new(FloorDiv(min.X - 1, size.X), FloorDiv(min.Y - 1, size.Y), FloorDiv(min.Z - 1, size.Z)));
+        Int3 last = Int3.Min(_highestCoordinate, new(FloorDiv(max.X, size.X), FloorDiv(max.Y, size.Y), FloorDiv(max.Z, size.Z)));
         for (int x = first.X; x <= last.X; x++)
         for (int y = first.Y; y <= last.Y; y++)
         for (int z = first.Z; z <= last.Z; z++)

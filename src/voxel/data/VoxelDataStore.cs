@@ -47,6 +47,7 @@ public sealed class VoxelDataStore : PerVoxelStore<byte>
     {
         Int3 origin = chunkCoordinate * VoxelWorld.WorldSettings.ChunkSize;
         _generationJobHandles[chunkCoordinate] = VoxelWorld.VoxelDataGenerator.GenerateVoxelData(origin, existingData);
+        IncludeCoordinate(chunkCoordinate);
     }
 
     protected override void ReleaseVolumes()

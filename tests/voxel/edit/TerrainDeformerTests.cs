@@ -93,6 +93,18 @@ public class TerrainDeformerTests
     }
 
     [Fact]
+    public void A_huge_radius_scans_only_the_stored_chunks()
+    {
+        var host = new HeadlessHost();
+        var world = VoxelScene.Solid();
+        var chunks = VoxelScene.Load(world, Int3.Zero, new Int3(1, 0, 0));
+        world.VoxelDataStore.GenerateDataForChunk(new Int3(2, 0, 0));
+        Deformer(world).DestroyHere(new Vector3(20f, 8f, 8f), 50_000f, 0.3f, false, 0f, 0.25f);
+        Assert.All(Copies(world, chunks), c => Assert.Equal(255, c.Density));
+        Assert.Equal(255, VoxelScene.Density(world, new Int3(2, 0, 0), new Int3(16, 16, 16)));
+    }
+
+    [Fact]
     public void Adding_terrain_fills_every_voxel_within_the_range()
     {
         var host = new HeadlessHost();
