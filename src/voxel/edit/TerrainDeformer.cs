@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tarvossa.Engine;
+
+namespace Tarvossa.Voxel;
+
+/// <summary>The one place the game changes the planet: spherical digs (and fills) in the density volume.</summary>
+public sealed class TerrainDeformer : Component
+{
+    public VoxelWorld voxelWorld = null!;
+
+    /// <summary>The destruction controller registers itself here (and clears it when destroyed); digs notify it.</summary>
+    public static IDestructionController? DestructionController { get; set; }
+
+    /// <summary>
+    /// Empties every voxel within radius of the position, then asks the destruction controller, if there is one,
+    /// to refresh the percentage. Only position and radius shape the dig.
+    /// </summary>
+    public void DestroyHere(Vector3 position, float radius, float speed, bool shockWave, float swRadius, float swSpeed)
+    {
+        EditTerrain(position, false, 10f, radius);
+        DestructionController?.CalculateDestroy();
+    }
+
+    /// <summary>
+    /// Raises (or, adding terrain, lowers) each density within range by deformSpeed · ⌈range⌉ / (3 · distance)
+    /// of the full scale, strongest at the centre; voxels outside the range keep their value.
+    /// </summary>
+    internal void EditTerrain(Vector3 point, bool addTerrain, float deformSpeed, float range)
+    {
+        int buildModifier = addTerrain ? 1 : -1;
+        int intRange = (int)MathF.Ceiling(range);
+        Int3 centre = Int3.Round(point);
+        var reach = new Int3(intRange, intRange, intRange);
+        var box = new IntBox(centre - reach, reach * 2);
+        voxelWorld.VoxelDataStore.SetVoxelDataCustom(box, (position, density) =>
+        {
+            float distance = (point - position.ToVector3()).Length();
+            if (!(distance <= range)) return density;
+            float value = (density / 255f + deformSpeed / distance * buildModifier * (intRange / -3f)) * 255f;
+            return float.IsNaN(value) ? (byte)255 : (byte)Math.Clamp(value, 0f, 255f);
+        });
+    }
+}

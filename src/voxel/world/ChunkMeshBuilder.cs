@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tarvossa.Engine;
+
+namespace Tarvossa.Voxel;
+
+/// <summary>Turns a meshing job's output into a chunk mesh: upload, bounds, weld, smooth normals.</summary>
+public static class ChunkMeshBuilder
+{
+    /// <summary>Positions closer than this on every axis are welded into one vertex.</summary>
+    public const float WeldTolerance = 0.0001f;
+
+    /// <summary>
+    /// A new mesh from the first 3 × triangleCount vertices and indices of the job's output: the mesh that
+    /// uploading them, recomputing the bounds and <see cref="ChunkUpdater.MergeDuplicateVertices"/> leave, built
+    /// without the upload of the normals and colours that welding drops.
+    /// </summary>
+    public static Mesh Build(int triangleCount, ReadOnlySpan<MeshingVertexData> vertices, ReadOnlySpan<ushort> triangles)
+    {
+        int count = triangleCount * 3;
+        var positions = new Vector3[count];
+        var indices = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            positions[i] = vertices[i].position;
+            indices[i] = triangles[i];
+        }
+        var mesh = new Mesh("Chunk") { IndexFormat = IndexFormat.UInt16 };
+        ChunkUpdater.Weld(mesh, positions, indices, WeldTolerance);
+        return mesh;
+    }
+}

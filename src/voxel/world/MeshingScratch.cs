@@ -1,0 +1,35 @@
+using Tarvossa.Engine;
+
+namespace Tarvossa.Voxel;
+
+/// <summary>
+/// Reusable output buffers for meshing one chunk after another on one thread. Only the first 3 × counter entries
+/// are ever read, so the buffers need no clearing between chunks.
+/// </summary>
+internal sealed class MeshingScratch : IDisposable
+{
+    private NativeCounter _counter = new(Allocator.TempJob);
+    private NativeArray<MeshingVertexData> _vertices;
+    private NativeArray<ushort> _triangles;
+
+    public MeshingScratch(int capacity)
+    {
+        _vertices = new NativeArray<MeshingVertexData>(capacity, Allocator.TempJob, NativeArrayOptions.UninitializedMemory);
+        _triangles = new NativeArray<ushort>(capacity, Allocator.TempJob, NativeArrayOptions.UninitializedMemory);
+    }
+
+    /// <summary>Runs the mesher's job for the volumes on this thread and builds the chunk mesh.</summary>
+    public Mesh Build(MarchingCubesMesher mesher, VoxelDataVolume<byte> densities, VoxelDataVolume<Color32> colors)
+    {
+        _counter.Count = 0;
+        mesher.CreateJob(densities, colors, _counter, _vertices, _triangles).Execute();
+        return ChunkMeshBuilder.Build(_counter.Count, _vertices.AsSpan(), _triangles.AsSpan());
+    }
+
+    public void Dispose()
+    {
+        _counter.Dispose();
+        _vertices.Dispose();
+        _triangles.Dispose();
+    }
+}

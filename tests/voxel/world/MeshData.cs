@@ -1,0 +1,21 @@
+using System.Numerics;
+using Tarvossa.Voxel;
+
+namespace Tarvossa.Tests.Voxel;
+
+/// <summary>A snapshot of a chunk's final mesh, compared exactly.</summary>
+internal sealed record MeshData(Vector3[] Positions, int[] Indices, Vector3[] Normals)
+{
+    public static MeshData Of(ChunkProperties chunk)
+    {
+        var mesh = chunk.MeshDisplay.SharedMesh!;
+        return new MeshData(mesh.Vertices, mesh.Indices, mesh.Normals);
+    }
+
+    public void AssertSame(MeshData other)
+    {
+        Assert.Equal(Positions, other.Positions);
+        Assert.Equal(Indices, other.Indices);
+        Assert.Equal(Normals, other.Normals);
+    }
+}
