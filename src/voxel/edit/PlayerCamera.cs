@@ -5,7 +5,7 @@ namespace Tarvossa.Voxel;
 
 /// <summary>
 /// A free-flying development camera: keys move it in its own axes (space up, left shift down), the mouse turns
-/// it, the wheel zooms. Looking and zooming need a camera lens on the same object.
+/// it, the wheel zooms. Looking and zooming need a camera on the same object.
 /// </summary>
 public sealed class PlayerCamera : Component
 {
@@ -14,14 +14,14 @@ public sealed class PlayerCamera : Component
     public float minimumFieldOfView = 2f;
     public float maximumFieldOfView = 170f;
     public float zoomSpeed = 3f;
-    private ICameraLens? _cam;
+    private Camera? _cam;
     private float _rotationX;
     private float _rotationY;
 
     protected override void Awake()
     {
-        _cam = GetComponent<ICameraLens>();
-        if (_cam is null) Log.Warning($"PlayerCamera on '{Name}' has no camera lens; it moves but does not look or zoom.");
+        _cam = GetComponent<Camera>();
+        if (_cam is null) Log.Warning($"PlayerCamera on '{Name}' has no camera; it moves but does not look or zoom.");
         Vector3 euler = Transform.EulerAngles;
         _rotationX = -(euler.X > 180f ? euler.X - 360f : euler.X);
         _rotationY = euler.Y;
@@ -51,7 +51,7 @@ public sealed class PlayerCamera : Component
         Transform.Rotation = Quat.Euler(-_rotationX, _rotationY, 0f);
     }
 
-    private void Zoom(ICameraLens lens)
+    private void Zoom(Camera lens)
     {
         float wheelNotches = Input.GetAxis("Mouse ScrollWheel") / Input.MouseAxisScale;
         lens.FieldOfView = Maths.Clamp(lens.FieldOfView - wheelNotches * zoomSpeed, minimumFieldOfView, maximumFieldOfView);

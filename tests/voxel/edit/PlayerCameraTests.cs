@@ -6,16 +6,11 @@ namespace Tarvossa.Tests.Voxel;
 
 public class PlayerCameraTests
 {
-    private sealed class Lens : Component, ICameraLens
-    {
-        public float FieldOfView { get; set; } = 60f;
-    }
-
-    private static (PlayerCamera Camera, Lens Lens) Camera(float yaw = 0f)
+    private static (PlayerCamera Camera, Tarvossa.Engine.Camera Lens) Create(float yaw = 0f)
     {
         var cameraObject = new GameObject("camera");
         cameraObject.Transform.Rotation = Quat.Euler(0f, yaw, 0f);
-        var lens = cameraObject.AddComponent<Lens>();
+        var lens = cameraObject.AddComponent<Tarvossa.Engine.Camera>();
         return (cameraObject.AddComponent<PlayerCamera>(), lens);
     }
 
@@ -23,7 +18,7 @@ public class PlayerCameraTests
     public void Keys_move_the_camera_in_its_own_axes_at_the_movement_speed()
     {
         var host = new HeadlessHost(frameSeconds: 0.1f);
-        var (camera, _) = Camera(yaw: 90f);
+        var (camera, _) = Create(yaw: 90f);
         host.OnPollInput = () => Input.SetKey(KeyCode.W, true);
         host.Step(10);
         Assert.Equal(30f, camera.Transform.Position.X, 3);
@@ -37,7 +32,7 @@ public class PlayerCameraTests
     public void The_wheel_zooms_within_the_field_of_view_limits_and_the_pitch_stops_at_90()
     {
         var host = new HeadlessHost();
-        var (camera, lens) = Camera();
+        var (camera, lens) = Create();
         host.OnPollInput = () => Input.AddScroll(-100f);
         host.Step();
         Assert.Equal(170f, lens.FieldOfView);
