@@ -30,12 +30,14 @@ public static class VoxelSandboxScene
         digger.PickSurface = PickSurface;
         deformerObject.SetActive(true);
 
-        var cameraObject = new GameObject("Main Camera");
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(64f, 48f, -40f);
         cameraObject.Transform.LookAt(new Vector3(64f, 32f, 64f));
+        cameraObject.AddComponent<Camera>().ClearColor = new Color(0.02f, 0.025f, 0.05f);
         cameraObject.AddComponent<PlayerCamera>();
 
         var lightObject = new GameObject("Directional Light");
         lightObject.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
+        lightObject.AddComponent<Light>().Color = new Color(1f, 0.96f, 0.9f);
     }
 }

@@ -14,9 +14,8 @@ public class VoxelSandboxSceneTests
         try
         {
             VoxelSandboxScene.Register();
-            List<string> warnings = null!;
-            warnings = VoxelScene.Warnings(() => host.LoadScene(VoxelSandboxScene.SceneName));
-            Assert.Contains(warnings, w => w.Contains("no camera lens"));
+            var warnings = VoxelScene.Warnings(() => host.LoadScene(VoxelSandboxScene.SceneName));
+            Assert.Empty(warnings);
             host.Step();
             var world = VoxelWorld.Instance!;
             Assert.Equal(256, world.ChunkStore.Count);
