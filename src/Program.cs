@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tarvossa.Engine;
 using Tarvossa.Engine.Desktop;
 using Tarvossa.Game.Demo;
+using Tarvossa.Voxel;
 
 namespace Tarvossa;
 
@@ -39,6 +40,7 @@ public static class Program
     {
         DemoScene.Register();
         RenderCheckScene.Register();
+        VoxelSandboxScene.Register();
     }
 
     private static bool CheckScene(string scene)

@@ -79,6 +79,14 @@ public static class Input
         MousePosition = position;
     }
 
+    /// <summary>Puts the pointer somewhere without motion: no "Mouse X"/"Mouse Y" delta comes of it.</summary>
+    public static void WarpMouse(Vector2 position)
+    {
+        _previousMouse = position;
+        _hasPreviousMouse = true;
+        MousePosition = position;
+    }
+
     public static void SetMouseButton(int button, bool held)
     {
         if (!Valid(button) || MouseHeld[button] == held) return;

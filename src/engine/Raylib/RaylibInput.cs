@@ -13,13 +13,26 @@ internal sealed class RaylibInput
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private Vector2? _lastMouse;
 
+    // The window reports (0, 0) until the cursor's first event arrives; that first report and the real position
+    // after it are jumps, not motion, or a mouse-look camera would spin on the first frame.
+    private int _warpsLeft = 2;
+
     public void Poll()
     {
         Vector2 mouse = Raylib.GetMousePosition();
         if (_lastMouse != mouse)
         {
             _lastMouse = mouse;
-            Input.SetMousePosition(new Vector2(mouse.X, Screen.Height - mouse.Y));
+            var position = new Vector2(mouse.X, Screen.Height - mouse.Y);
+            if (_warpsLeft > 0)
+            {
+                _warpsLeft--;
+                Input.WarpMouse(position);
+            }
+            else
+            {
+                Input.SetMousePosition(position);
+            }
         }
         for (int i = 0; i < Buttons.Length; i++)
         {
