@@ -18,7 +18,7 @@ public static class VoxelSandboxScene
 
     private static void Build()
     {
-        var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(VoxelWorldFactory.CreateChunkTemplate(new Material("Standard")));
+        var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(VoxelWorldFactory.CreateChunkTemplate(new Material("Standard", "Sandbox Planet") { Color = new Color(0.55f, 0.62f, 0.5f) }));
         VoxelWorldFactory.CreateGridBuilder(world);
 
         var deformerObject = new GameObject("Terrain Deformer");
