@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvossa.Engine;
 
@@ -49,6 +50,9 @@ public sealed class MeshCollider : Collider
     /// <summary>Built only when a query gets past the bounds, so re-meshed chunks no ray comes near cost nothing.</summary>
     private MeshBvh Bvh => _bvh ??= MeshBvh.Of(_shapeMesh!);
 
+    // Not inlined: inlined by guarded devirtualization into an on-stack-replaced caller loop, this body crashed
+    // .NET 10's optimised code with an access violation (seen in the physics benchmark).
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal override bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
@@ -63,6 +67,7 @@ public sealed class MeshCollider : Collider
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal override bool SphereCastShape(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
@@ -81,6 +86,7 @@ public sealed class MeshCollider : Collider
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal override bool OverlapsSphereShape(Vector3 center, float radius)
     {
         Vector3 localCenter = Vector3.Transform(center, _toLocal), extent = LocalExtent(radius);

@@ -2,25 +2,29 @@ using System.Numerics;
 
 namespace Tarvossa.Engine;
 
-/// <summary>Ray, sphere and overlap queries: a cheap world-box test per collider, then its exact shape.</summary>
+/// <summary>
+/// Ray, sphere and overlap queries: a cheap world-box test per collider, then the exact shapes of the colliders
+/// whose boxes the cast enters, nearest box first, until a hit lies nearer than the next box. Call them from the
+/// main thread.
+/// </summary>
 public static partial class Physics
 {
+    private static Candidate[]? _candidates;
+
     /// <summary>The nearest hit along the ray within maxDistance, on the layers of the mask.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
     {
         hit = default;
         if (!IsCastValid(ray.Direction, maxDistance)) return false;
-        Vector3 origin = ray.Origin, direction = ray.Direction, inverse = Geometry.Inverse(direction);
         float best = maxDistance;
         bool found = false;
-        foreach (var collider in Colliders)
+        foreach (var candidate in Candidates(ray.Origin, ray.Direction, 0f, maxDistance, layerMask))
         {
-            if (!Accepts(collider, layerMask)) continue;
-            if (!Geometry.RayAabb(origin, inverse, collider.BoundsMin, collider.BoundsMax, best, out _)) continue;
-            if (!collider.RaycastShape(origin, direction, best, out var candidate)) continue;
-            hit = candidate;
-            hit.Collider = collider;
-            best = candidate.Distance;
+            if (candidate.Enter > best) break;
+            if (!candidate.Collider.RaycastShape(ray.Origin, ray.Direction, best, out var shapeHit)) continue;
+            hit = shapeHit;
+            hit.Collider = candidate.Collider;
+            best = shapeHit.Distance;
             found = true;
         }
         return found;
@@ -39,14 +43,11 @@ public static partial class Physics
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
     {
         if (!IsCastValid(ray.Direction, maxDistance)) return [];
-        Vector3 origin = ray.Origin, direction = ray.Direction, inverse = Geometry.Inverse(direction);
         var hits = new List<RaycastHit>();
-        foreach (var collider in Colliders)
+        foreach (var candidate in Candidates(ray.Origin, ray.Direction, 0f, maxDistance, layerMask))
         {
-            if (!Accepts(collider, layerMask)) continue;
-            if (!Geometry.RayAabb(origin, inverse, collider.BoundsMin, collider.BoundsMax, maxDistance, out _)) continue;
-            if (!collider.RaycastShape(origin, direction, maxDistance, out var hit)) continue;
-            hit.Collider = collider;
+            if (!candidate.Collider.RaycastShape(ray.Origin, ray.Direction, maxDistance, out var hit)) continue;
+            hit.Collider = candidate.Collider;
             hits.Add(hit);
         }
         hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
@@ -69,17 +70,15 @@ public static partial class Physics
         if (!IsCastValid(ray.Direction, maxDistance) || float.IsNaN(radius)) return false;
         radius = MathF.Max(0f, radius);
         direction = ray.Direction;
-        Vector3 inverse = Geometry.Inverse(direction), grow = new(radius);
         float best = maxDistance;
         bool found = false;
-        foreach (var collider in Colliders)
+        foreach (var candidate in Candidates(origin, direction, radius, maxDistance, layerMask))
         {
-            if (!Accepts(collider, layerMask)) continue;
-            if (!Geometry.RayAabb(origin, inverse, collider.BoundsMin - grow, collider.BoundsMax + grow, best, out _)) continue;
-            if (!collider.SphereCastShape(origin, radius, direction, best, out var candidate) || (found && candidate.Distance >= best)) continue;
-            hit = candidate;
-            hit.Collider = collider;
-            best = candidate.Distance;
+            if (candidate.Enter > best) break;
+            if (!candidate.Collider.SphereCastShape(origin, radius, direction, best, out var shapeHit) || (found && shapeHit.Distance >= best)) continue;
+            hit = shapeHit;
+            hit.Collider = candidate.Collider;
+            best = shapeHit.Distance;
             found = true;
         }
         return found;
@@ -100,6 +99,26 @@ public static partial class Physics
         }
         return touched.ToArray();
     }
+
+    /// <summary>The accepted colliders whose boxes (grown by a radius) the cast enters, by entry distance.</summary>
+    private static ReadOnlySpan<Candidate> Candidates(Vector3 origin, Vector3 direction, float grow, float maxDistance, int layerMask)
+    {
+        var buffer = _candidates;
+        if (buffer is null || buffer.Length < Colliders.Count) _candidates = buffer = new Candidate[Math.Max(64, 2 * Colliders.Count)];
+        Vector3 inverse = Geometry.Inverse(direction), margin = new(grow);
+        int count = 0;
+        foreach (var collider in Colliders)
+        {
+            if (!Accepts(collider, layerMask)) continue;
+            if (!Geometry.RayAabb(origin, inverse, collider.BoundsMin - margin, collider.BoundsMax + margin, maxDistance, out float enter)) continue;
+            int slot = count++;
+            for (; slot > 0 && buffer[slot - 1].Enter > enter; slot--) buffer[slot] = buffer[slot - 1];
+            buffer[slot] = new Candidate(enter, collider);
+        }
+        return buffer.AsSpan(0, count);
+    }
+
+    private readonly record struct Candidate(float Enter, Collider Collider);
 
     internal static bool IsCastValid(Vector3 direction, float maxDistance) => direction != Vector3.Zero && maxDistance >= 0f;
 
