@@ -6,9 +6,10 @@ namespace Tarvossa.Engine;
 /// <summary>
 /// Builds a mesh BVH by spatial median splits in Morton order: each triangle's centroid gets a 30-bit Morton code
 /// within the mesh's centroid box, a radix sort orders the triangles along that curve, and each node splits its
-/// run where the highest differing code bit flips (halving the longest-so-far cell along x, y, z in turn). Boxes
-/// are gathered bottom-up on the way back. Every step is a linear pass over flat arrays; the working arrays belong
-/// to the thread and are reused, so a build allocates only the finished node and triangle arrays.
+/// run where the highest differing code bit flips, which halves its cell along x, y and z in turn. Boxes are
+/// gathered bottom-up on the way back. Every step is a linear pass over flat arrays (a binned SAH build measured
+/// four times slower on chunk meshes for about the same ray speed); the working arrays belong to the thread and
+/// are reused, so a build allocates only the finished node and triangle arrays.
 /// </summary>
 internal sealed class BvhBuilder
 {
@@ -42,8 +43,10 @@ internal sealed class BvhBuilder
         builder.Sort(count);
         builder._nodeCount = 1;
         builder.Subdivide(0, 0, count, 0, out _, out _);
-        nodes = builder._nodes.AsSpan(0, builder._nodeCount).ToArray();
-        triangles = new BvhTriangle[count];
+        // Every element is written below, so the arrays skip zeroing.
+        nodes = GC.AllocateUninitializedArray<BvhNode>(builder._nodeCount);
+        builder._nodes.AsSpan(0, nodes.Length).CopyTo(nodes);
+        triangles = GC.AllocateUninitializedArray<BvhTriangle>(count);
         for (int i = 0; i < count; i++) triangles[i] = builder._gathered[(int)builder._keys[i]];
     }
 

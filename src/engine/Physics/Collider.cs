@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvossa.Engine;
 
@@ -8,6 +9,9 @@ namespace Tarvossa.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
+    private Transform? _transform; // cached: the broad phase reads it for every collider on every query
+    private Mesh? _watchedMesh;
+    private int _watchedVersion;
     private int _poseVersion = -1;
     private bool _shapeDirty = true;
     private bool _hasShape;
@@ -27,8 +31,7 @@ public abstract class Collider : Component
     {
         get
         {
-            Refresh();
-            return _hasShape ? Bounds.FromMinMax(BoundsMin, BoundsMax) : new Bounds(Transform.Position, Vector3.Zero);
+            return RefreshedHasShape() ? Bounds.FromMinMax(BoundsMin, BoundsMax) : new Bounds(Transform.Position, Vector3.Zero);
         }
     }
 
@@ -44,9 +47,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Brings the cached world shape up to date; false when there is nothing to hit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool RefreshedHasShape()
     {
-        Refresh();
+        if ((_transform ??= Transform).Version != _poseVersion || _shapeDirty
+            || (_watchedMesh is not null && _watchedMesh.Version != _watchedVersion)) Recompute();
         return _hasShape;
     }
 
@@ -61,20 +66,22 @@ public abstract class Collider : Component
     /// <summary>Recomputes the world shape from the transform; returns false when there is nothing to hit.</summary>
     private protected abstract bool ComputeWorldShape(out Vector3 boundsMin, out Vector3 boundsMax);
 
-    /// <summary>True when the shape changed behind the collider's back (an edited mesh).</summary>
-    private protected virtual bool ShapeOutdated => false;
-
     private protected void ShapeChanged() => _shapeDirty = true;
+
+    /// <summary>Makes the next query recompute the shape whenever this mesh is edited (its version moves on).</summary>
+    private protected void Watch(Mesh? mesh)
+    {
+        _watchedMesh = mesh;
+        _watchedVersion = mesh?.Version ?? 0;
+    }
 
     protected sealed override void OnEnable() => Physics.Register(this);
     protected sealed override void OnDisable() => Physics.Unregister(this);
     protected sealed override void OnDestroy() => Physics.Unregister(this);
 
-    private void Refresh()
+    private void Recompute()
     {
-        int version = Transform.Version;
-        if (version == _poseVersion && !_shapeDirty && !ShapeOutdated) return;
-        _poseVersion = version;
+        _poseVersion = _transform!.Version;
         _shapeDirty = false;
         _hasShape = ComputeWorldShape(out BoundsMin, out BoundsMax);
     }

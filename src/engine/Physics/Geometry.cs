@@ -15,8 +15,8 @@ internal static class Geometry
     {
         Vector3 t1 = (min - origin) * inverseDirection;
         Vector3 t2 = (max - origin) * inverseDirection;
-        Vector3 near = Vector3.Min(t1, t2);
-        Vector3 far = Vector3.Max(t1, t2);
+        Vector3 near = Vector3.MinNative(t1, t2);
+        Vector3 far = Vector3.MaxNative(t1, t2);
         enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
         float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxT));
         return enter <= exit;

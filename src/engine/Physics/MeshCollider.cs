@@ -24,12 +24,11 @@ public sealed class MeshCollider : Collider
         set { _sharedMesh = value; ShapeChanged(); }
     }
 
-    private protected override bool ShapeOutdated => _sharedMesh is not null && _sharedMesh.Version != _shapeVersion;
-
     private protected override bool ComputeWorldShape(out Vector3 boundsMin, out Vector3 boundsMax)
     {
         boundsMin = boundsMax = default;
         var mesh = _sharedMesh;
+        Watch(mesh);
         if (mesh is null) return false;
         if (mesh != _shapeMesh || mesh.Version != _shapeVersion)
         {

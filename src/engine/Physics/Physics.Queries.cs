@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tarvossa.Engine;
 
@@ -107,7 +109,7 @@ public static partial class Physics
         if (buffer is null || buffer.Length < Colliders.Count) _candidates = buffer = new Candidate[Math.Max(64, 2 * Colliders.Count)];
         Vector3 inverse = Geometry.Inverse(direction), margin = new(grow);
         int count = 0;
-        foreach (var collider in Colliders)
+        foreach (var collider in CollectionsMarshal.AsSpan(Colliders))
         {
             if (!Accepts(collider, layerMask)) continue;
             if (!Geometry.RayAabb(origin, inverse, collider.BoundsMin - margin, collider.BoundsMax + margin, maxDistance, out float enter)) continue;
@@ -122,6 +124,7 @@ public static partial class Physics
 
     internal static bool IsCastValid(Vector3 direction, float maxDistance) => direction != Vector3.Zero && maxDistance >= 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Accepts(Collider collider, int layerMask)
     {
         int layer = collider.GameObject.Layer;
