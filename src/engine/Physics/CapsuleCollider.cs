@@ -6,25 +6,10 @@ namespace Tarvossa.Engine;
 /// A capsule around a local centre: <see cref="Height"/> end to end (caps included) along <see cref="Direction"/>.
 /// The height scales with that axis of the object's scale, the radius with the larger of the other two.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
     private float _height = 2f;
     private CapsuleDirection _direction = CapsuleDirection.Y;
-    private Capsule _world;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = value; ShapeChanged(); }
-    }
-
-    public float Radius
-    {
-        get => _radius;
-        set { _radius = MathF.Max(0f, value); ShapeChanged(); }
-    }
 
     public float Height
     {
@@ -47,21 +32,10 @@ public sealed class CapsuleCollider : Collider
             CapsuleDirection.Z => (Vec3.Forward, scale.Z, MathF.Max(scale.X, scale.Y)),
             _ => (Vec3.Up, scale.Y, MathF.Max(scale.X, scale.Z)),
         };
-        float radius = _radius * across;
+        float radius = Radius * across;
         float halfSegment = MathF.Max(0f, _height * along * 0.5f - radius);
-        Vector3 center = Transform.TransformPoint(_center);
+        Vector3 center = Transform.TransformPoint(Center);
         Vector3 offset = Transform.TransformDirection(axis) * halfSegment;
-        _world = new Capsule(center - offset, center + offset, radius);
-        boundsMin = _world.BoundsMin;
-        boundsMax = _world.BoundsMax;
-        return float.IsFinite(radius) && float.IsFinite(halfSegment);
+        return Place(new Capsule(center - offset, center + offset, radius), out boundsMin, out boundsMax);
     }
-
-    internal override bool RaycastShape(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit) =>
-        _world.Raycast(origin, direction, maxDistance, out hit);
-
-    internal override bool SphereCastShape(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit) =>
-        _world.SphereCast(origin, radius, direction, maxDistance, out hit);
-
-    internal override bool OverlapsSphereShape(Vector3 center, float radius) => _world.Overlaps(center, radius);
 }

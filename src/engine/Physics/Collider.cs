@@ -27,13 +27,8 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
 
     /// <summary>The world-space box around the shape (zero size when there is no shape).</summary>
-    public Bounds Bounds
-    {
-        get
-        {
-            return RefreshedHasShape() ? Bounds.FromMinMax(BoundsMin, BoundsMax) : new Bounds(Transform.Position, Vector3.Zero);
-        }
-    }
+    public Bounds Bounds =>
+        RefreshedHasShape() ? Bounds.FromMinMax(BoundsMin, BoundsMax) : new Bounds(Transform.Position, Vector3.Zero);
 
     /// <summary>Casts a ray against this collider alone, ignoring layers.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)

@@ -6,8 +6,6 @@ public readonly record struct LayerMask(int Value)
     /// <summary>Every layer.</summary>
     public const int Everything = -1;
 
-    public const int Nothing = 0;
-
     /// <summary>The mask of the named layers; an unknown name logs a warning and adds nothing.</summary>
     public static int GetMask(params string[] layerNames)
     {

@@ -26,7 +26,6 @@ internal sealed class MeshBvh
     /// <summary>The mesh version this tree was built from.</summary>
     public int Version { get; }
 
-    public int TriangleCount => _triangles.Length;
     public int NodeCount => _nodes.Length;
 
     public ref readonly BvhTriangle Triangle(int position) => ref _triangles[position];

@@ -19,41 +19,30 @@ public static partial class Physics
     /// <summary>Whether queries hit colliders marked as triggers.</summary>
     public static bool QueriesHitTriggers { get; set; } = true;
 
-    internal static int ColliderCount => Colliders.Count;
-
-    internal static void Register(Collider collider)
-    {
-        if (collider.Registered) return;
-        collider.Registered = true;
-        Colliders.Add(collider);
-    }
-
-    internal static void Unregister(Collider collider)
-    {
-        if (!collider.Registered) return;
-        collider.Registered = false;
-        Colliders.Remove(collider);
-    }
-
-    internal static void Register(Rigidbody body)
-    {
-        if (body.Registered) return;
-        body.Registered = true;
-        Bodies.Add(body);
-    }
-
-    internal static void Unregister(Rigidbody body)
-    {
-        if (!body.Registered) return;
-        body.Registered = false;
-        Bodies.Remove(body);
-    }
+    internal static void Register(Collider collider) => Join(Colliders, collider, ref collider.Registered);
+    internal static void Unregister(Collider collider) => Leave(Colliders, collider, ref collider.Registered);
+    internal static void Register(Rigidbody body) => Join(Bodies, body, ref body.Registered);
+    internal static void Unregister(Rigidbody body) => Leave(Bodies, body, ref body.Registered);
 
     /// <summary>One fixed step: every live body integrates its forces and moves.</summary>
     internal static void Step(float seconds)
     {
         if (!(seconds > 0f)) return;
         foreach (var body in Bodies) body.Integrate(seconds, Gravity);
+    }
+
+    private static void Join<T>(List<T> live, T item, ref bool registered)
+    {
+        if (registered) return;
+        registered = true;
+        live.Add(item);
+    }
+
+    private static void Leave<T>(List<T> live, T item, ref bool registered)
+    {
+        if (!registered) return;
+        registered = false;
+        live.Remove(item);
     }
 
     internal static void Reset()

@@ -39,12 +39,9 @@ public class LayersTests
     public void An_unknown_layer_name_adds_nothing_and_warns()
     {
         _ = new HeadlessHost();
-        var warnings = new List<string>();
-        Action<LogLevel, string> collect = (level, text) => { if (level == LogLevel.Warning) warnings.Add(text); };
-        Log.Written += collect;
+        using var warnings = new Warnings();
         int mask = LayerMask.GetMask("UI", "Lava");
-        Log.Written -= collect;
         Assert.Equal(1 << 5, mask);
-        Assert.Single(warnings, w => w.Contains("'Lava'"));
+        Assert.Single(warnings.Texts, w => w.Contains("'Lava'"));
     }
 }

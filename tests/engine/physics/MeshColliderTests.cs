@@ -121,9 +121,7 @@ public class MeshColliderTests
     public void Bad_indices_are_skipped_with_a_warning()
     {
         _ = new HeadlessHost();
-        var warnings = new List<string>();
-        Action<LogLevel, string> collect = (level, text) => { if (level == LogLevel.Warning) warnings.Add(text); };
-        Log.Written += collect;
+        using var warnings = new Warnings();
         var mesh = new Mesh("broken");
         mesh.SetArrays([new(-1f, -1f, 0f), new(1f, -1f, 0f), new(1f, 1f, 0f)], [0, 1, 2, 0, 2, 7]);
         Shapes.MeshObject(mesh, Vector3.Zero);
@@ -131,8 +129,7 @@ public class MeshColliderTests
         Assert.True(Physics.Raycast(TowardsQuad(0.5f, -0.5f), out var hit));
         Assert.Equal(0, hit.TriangleIndex);
         Assert.False(Physics.Raycast(TowardsQuad(-0.5f, 0.5f)));
-        Log.Written -= collect;
-        Assert.Single(warnings, w => w.Contains("broken"));
+        Assert.Single(warnings.Texts, w => w.Contains("broken"));
     }
 
     [Fact]

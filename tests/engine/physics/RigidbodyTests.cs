@@ -140,12 +140,9 @@ public class RigidbodyTests
     {
         _ = new HeadlessHost();
         var body = Body(Vector3.Zero);
-        var warnings = 0;
-        Action<LogLevel, string> count = (level, _) => { if (level == LogLevel.Warning) warnings++; };
-        Log.Written += count;
+        using var warnings = new Warnings();
         body.Mass = mass;
-        Log.Written -= count;
-        Assert.Equal(1, warnings);
+        Assert.Single(warnings.Texts);
         Assert.Equal(kept, body.Mass);
     }
 }
