@@ -159,8 +159,8 @@ public class MeshColliderTests
         for (int i = 0; i < 400; i++)
         {
             // Half the rays start inside the surface, half far outside aiming near the centre.
-            Vector3 origin = new Vector3(1f, 2f, 3f) + RandomUnit(random) * (i % 2 == 0 ? 2f : 15f);
-            Vector3 target = new Vector3(1f, 2f, 3f) + RandomUnit(random) * 6f;
+            Vector3 origin = new Vector3(1f, 2f, 3f) + Shapes.RandomUnit(random) * (i % 2 == 0 ? 2f : 15f);
+            Vector3 target = new Vector3(1f, 2f, 3f) + Shapes.RandomUnit(random) * 6f;
             var ray = new Ray(origin, target - origin);
             bool found = Physics.Raycast(ray, out var hit);
             float expected = BruteForce(mesh, Vector3.Transform(ray.Origin, toLocal), Vector3.TransformNormal(ray.Direction, toLocal));
@@ -171,9 +171,6 @@ public class MeshColliderTests
         }
         Assert.InRange(hits, 250, 400);
     }
-
-    private static Vector3 RandomUnit(Random random) =>
-        Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
 
     private static float BruteForce(Mesh mesh, Vector3 origin, Vector3 direction)
     {

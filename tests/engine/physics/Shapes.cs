@@ -86,6 +86,9 @@ internal static class Shapes
         return mesh;
     }
 
+    public static Vector3 RandomUnit(Random random) =>
+        Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
+
     private static GameObject Place(string name, Vector3 position, int layer)
     {
         var gameObject = new GameObject(name) { Layer = layer };

@@ -95,6 +95,37 @@ public class SphereCastTests
         Assert.Equal(new Vector3(0.3f, 3f, 2f), hit.Point);
     }
 
+    [Fact]
+    public void The_tree_finds_the_same_first_contact_as_sweeping_every_triangle()
+    {
+        _ = new HeadlessHost();
+        var mesh = Shapes.BumpySphere(5f, 20, 30, seed: 5);
+        Vector3 center = new(-2f, 1f, 4f);
+        var collider = Shapes.MeshObject(mesh, center);
+        collider.Transform.Rotation = Quat.Euler(new Vector3(30f, -20f, 10f));
+        collider.Transform.LocalScale = new Vector3(2f, 0.5f, 1f);
+        var toWorld = collider.Transform.LocalToWorldMatrix;
+        var random = new Random(11);
+        int hits = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            Vector3 origin = center + Shapes.RandomUnit(random) * 20f, target = center + Shapes.RandomUnit(random) * 8f;
+            float radius = 0.2f + 2f * (float)random.NextDouble();
+            var direction = Vector3.Normalize(target - origin);
+            float expected = float.PositiveInfinity;
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+                Geometry.SweepSphereTriangle(origin, direction, radius, Vector3.Transform(mesh.Vertices[mesh.Indices[t]], toWorld),
+                    Vector3.Transform(mesh.Vertices[mesh.Indices[t + 1]], toWorld), Vector3.Transform(mesh.Vertices[mesh.Indices[t + 2]], toWorld),
+                    ref expected, out _);
+            bool found = Physics.SphereCast(origin, radius, direction, out var hit);
+            Assert.Equal(float.IsFinite(expected), found);
+            if (!found) continue;
+            hits++;
+            Assert.True(MathF.Abs(expected - hit.Distance) < 1e-3f, $"cast {i}: {hit.Distance} instead of {expected}");
+        }
+        Assert.InRange(hits, 100, 200);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0.1f, "sphere,box,mesh")]
     [InlineData(3f, 0f, 0.4f, "")]
