@@ -34,7 +34,7 @@ public abstract class Collider : Component
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
-        if (!IsActiveAndEnabled || !Physics.IsCastValid(ray.Direction, maxDistance) || !RefreshedHasShape()) return false;
+        if (!IsActiveAndEnabled || !Physics.IsCastValid(ray, maxDistance) || !RefreshedHasShape()) return false;
         if (!Geometry.RayAabb(ray.Origin, Geometry.Inverse(ray.Direction), BoundsMin, BoundsMax, maxDistance, out _)) return false;
         if (!RaycastShape(ray.Origin, ray.Direction, maxDistance, out hit)) return false;
         hit.Collider = this;

@@ -17,7 +17,7 @@ public static partial class Physics
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
     {
         hit = default;
-        if (!IsCastValid(ray.Direction, maxDistance)) return false;
+        if (!IsCastValid(ray, maxDistance)) return false;
         float best = maxDistance;
         bool found = false;
         foreach (var candidate in Candidates(ray.Origin, ray.Direction, 0f, maxDistance, layerMask))
@@ -44,7 +44,7 @@ public static partial class Physics
     /// <summary>The nearest hit on every collider the ray meets, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
     {
-        if (!IsCastValid(ray.Direction, maxDistance)) return [];
+        if (!IsCastValid(ray, maxDistance)) return [];
         var hits = new List<RaycastHit>();
         foreach (var candidate in Candidates(ray.Origin, ray.Direction, 0f, maxDistance, layerMask))
         {
@@ -69,7 +69,7 @@ public static partial class Physics
     {
         hit = default;
         var ray = new Ray(origin, direction);
-        if (!IsCastValid(ray.Direction, maxDistance) || float.IsNaN(radius)) return false;
+        if (!IsCastValid(ray, maxDistance) || float.IsNaN(radius)) return false;
         radius = MathF.Max(0f, radius);
         direction = ray.Direction;
         float best = maxDistance;
@@ -89,7 +89,7 @@ public static partial class Physics
     /// <summary>Every collider that the sphere touches or holds.</summary>
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything)
     {
-        if (!(radius >= 0f)) return [];
+        if (!(radius >= 0f) || !float.IsFinite(center.X + center.Y + center.Z)) return [];
         Vector3 grow = new(radius);
         var touched = new List<Collider>();
         foreach (var collider in Colliders)
@@ -122,7 +122,9 @@ public static partial class Physics
 
     private readonly record struct Candidate(float Enter, Collider Collider);
 
-    internal static bool IsCastValid(Vector3 direction, float maxDistance) => direction != Vector3.Zero && maxDistance >= 0f;
+    /// <summary>A cast needs a direction, a finite origin and a length that is not negative (NaN counts as negative).</summary>
+    internal static bool IsCastValid(Ray ray, float maxDistance) =>
+        ray.Direction != Vector3.Zero && float.IsFinite(ray.Origin.X + ray.Origin.Y + ray.Origin.Z) && maxDistance >= 0f;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Accepts(Collider collider, int layerMask)

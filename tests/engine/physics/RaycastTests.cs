@@ -82,6 +82,8 @@ public class RaycastTests
         Assert.Null(hit.Collider);
         Assert.False(Physics.Raycast(new Ray(new Vector3(0f, 0f, -10f), -Vec3.Forward)));
         Assert.False(Physics.Raycast(new Ray(new Vector3(0f, 0f, -10f), Vector3.Zero)));
+        Assert.False(Physics.Raycast(new Ray(new Vector3(float.NaN, 0f, -10f), Vec3.Forward)));
+        Assert.False(Physics.Raycast(AlongZ, float.NaN));
     }
 
     public enum Removal { DisabledCollider, InactiveObject, InactiveParent, DestroyedObject, TriggerWhileTriggersAreOff }
