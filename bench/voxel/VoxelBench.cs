@@ -69,7 +69,7 @@ public sealed class VoxelBench : IBenchmark
         }
         samples.Sort();
         totals["min_ms"] = Math.Round(samples[0], 3);
-        totals["note"] = "collider BVH build not included";
+        totals["includes"] = "generation, meshing, welding, normals, collider BVH";
         report.Figure(name, samples[samples.Count / 2], "ms", totals);
     }
 

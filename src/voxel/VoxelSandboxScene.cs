@@ -11,9 +11,6 @@ public static class VoxelSandboxScene
 {
     public const string SceneName = "sandbox";
 
-    /// <summary>Connects a click's screen point to the planet hit (camera ray plus physics ray cast).</summary>
-    public static Func<Vector2, Vector3?>? PickSurface { get; set; }
-
     public static void Register() => SceneManager.Register(SceneName, Build);
 
     private static void Build()
@@ -27,7 +24,6 @@ public static class VoxelSandboxScene
         deformer.voxelWorld = world;
         var digger = deformerObject.AddComponent<PlanetClickDigger>();
         digger.deformer = deformer;
-        digger.PickSurface = PickSurface;
         deformerObject.SetActive(true);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -39,5 +35,23 @@ public static class VoxelSandboxScene
         var lightObject = new GameObject("Directional Light");
         lightObject.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
         lightObject.AddComponent<Light>().Color = new Color(1f, 0.96f, 0.9f);
+
+        BuildHud();
+    }
+
+    /// <summary>The mouse also turns the camera, so a crosshair marks the middle, where a click lands steadily.</summary>
+    private static void BuildHud()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = UiFactory.CreateCanvas("Sandbox HUD");
+        var hint = UiFactory.CreateLabel(canvas, "WASD, space, shift: fly • mouse: look • wheel: zoom • click: dig", 28f, new Color(0.85f, 0.9f, 1f), "Hint");
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1400, 44));
+        hint.Effect = TextEffect.Shadow;
+        foreach (var size in new[] { new Vector2(28, 3), new Vector2(3, 28) })
+        {
+            var bar = UiFactory.CreatePanel(canvas, new Color(1f, 1f, 1f, 0.75f), 1f, "Crosshair");
+            bar.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+            bar.RaycastTarget = false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -9,15 +8,15 @@ public sealed class PlanetClickDigger : Component
     public TerrainDeformer deformer = null!;
     public float radius = 5f;
 
-    /// <summary>
-    /// Casts the ray through a screen point (pixels, origin bottom-left) against the planet and returns the hit
-    /// point, or null on a miss. The scene connects it to the camera and the physics ray cast.
-    /// </summary>
-    public Func<Vector2, Vector3?>? PickSurface { get; set; }
+    /// <summary>The layers a click can dig into.</summary>
+    public int planetMask = LayerMask.Everything;
 
     protected override void Update()
     {
-        if (!Input.GetMouseButtonDown(0) || PickSurface is null) return;
-        if (PickSurface(Input.MousePosition) is { } point) deformer.DestroyHere(point, radius, 0.3f, false, 0f, 0.25f);
+        if (!Input.GetMouseButtonDown(0) || EventSystem.IsPointerOverUI() || Camera.Main is not { } camera) return;
+        var ray = camera.ScreenPointToRay(Input.MousePosition);
+        if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, planetMask)) return;
+        deformer.DestroyHere(hit.Point, radius, 0.3f, false, 0f, 0.25f);
+        RunSummary.Add("digs", 1);
     }
 }

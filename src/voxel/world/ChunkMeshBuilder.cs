@@ -3,7 +3,10 @@ using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
 
-/// <summary>Turns a meshing job's output into a chunk mesh: upload, bounds, weld, smooth normals.</summary>
+/// <summary>
+/// Turns a meshing job's output into a chunk mesh: upload, bounds, weld, smooth normals, and its collision
+/// structure, since every chunk mesh is also the chunk's collider (built here, so batch meshing builds it in parallel).
+/// </summary>
 public static class ChunkMeshBuilder
 {
     /// <summary>Positions closer than this on every axis are welded into one vertex.</summary>
@@ -26,6 +29,7 @@ public static class ChunkMeshBuilder
         }
         var mesh = new Mesh("Chunk") { IndexFormat = IndexFormat.UInt16 };
         ChunkUpdater.Weld(mesh, positions, indices, WeldTolerance);
+        Physics.BakeMesh(mesh);
         return mesh;
     }
 }

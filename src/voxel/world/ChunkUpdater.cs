@@ -22,6 +22,7 @@ public sealed class ChunkUpdater : Component
         var dirty = VoxelWorld.ChunkStore.Chunks.Where(chunk => chunk.HasChanges).ToList();
         if (dirty.Count == 0) return;
         ChunkBatchMesher.GenerateMeshes(this, dirty);
+        RunSummary.Add("chunks_remeshed", dirty.Count);
         frameCounter = 0;
     }
 
