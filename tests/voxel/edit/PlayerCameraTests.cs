@@ -46,7 +46,7 @@ public class PlayerCameraTests
     }
 
     [Fact]
-    public void Without_a_lens_the_camera_warns_once_and_still_moves()
+    public void Without_a_camera_component_it_warns_once_and_still_moves()
     {
         var host = new HeadlessHost();
         PlayerCamera camera = null!;
