@@ -16,6 +16,9 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>A log file larger than this at start is kept as "<name>.old" and a new one begun.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
     /// <summary>Opens (appending) the log file; a failure is logged and the console goes on alone.</summary>
     public static void OpenFile(string path)
     {
@@ -26,6 +29,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes) File.Move(path, path + ".old", overwrite: true);
                 _file = new StreamWriter(path, append: true) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
