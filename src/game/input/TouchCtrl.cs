@@ -27,8 +27,9 @@ public sealed class TouchCtrl : Component
     public Vector3 currentPosition;
     public Vector3 endPosition;
     public RaycastHit hit;
-    public bool canRotate;
-    public bool canZoom;
+    // Both start true: fingers landing together in the first frame pinch at once, with no one-finger frame to set them.
+    public bool canRotate = true;
+    public bool canZoom = true;
     public bool hitUI;
     public float oldDistance;
     public float newDistance;
