@@ -17,7 +17,7 @@ public sealed class TapCounter : Component
 
     protected override void Start()
     {
-        RunSummary.Set(SummaryKey, 0);
+        RunSummary.Set(SummaryKey, 0d);
         activeTrapEvent.Add(ActiveTrap);
         TouchCtrl.ins.AddOnlyClickUpObjectEvent(activeTrapEvent);
     }
