@@ -52,28 +52,19 @@ public class CustomJoystickTests
     public void Begin_hides_the_idle_joystick_and_shows_the_dots_and_End_does_the_reverse_with_its_log()
     {
         var (joystick, idle) = Build(3);
-        var lines = new List<string>();
-        void Collect(LogLevel level, string text) => lines.Add(text);
-        Log.Written += Collect;
-        try
-        {
-            joystick.Begin();
-            Assert.False(idle.ActiveSelf);
-            Assert.All(joystick.lines, dot => Assert.True(dot.GameObject.ActiveSelf));
-            joystick.End();
-            Assert.True(idle.ActiveSelf);
-            Assert.All(joystick.lines, dot => Assert.False(dot.GameObject.ActiveSelf));
-            Assert.Equal(["Bat Floating Joystick Idle"], lines);
+        using var log = new LogLines();
+        joystick.Begin();
+        Assert.False(idle.ActiveSelf);
+        Assert.All(joystick.lines, dot => Assert.True(dot.GameObject.ActiveSelf));
+        joystick.End();
+        Assert.True(idle.ActiveSelf);
+        Assert.All(joystick.lines, dot => Assert.False(dot.GameObject.ActiveSelf));
+        Assert.Equal(["Bat Floating Joystick Idle"], log.Lines);
 
-            joystick.floatingJoyIdle = null;
-            joystick.Begin();
-            joystick.End();
-            Assert.Single(lines);
-        }
-        finally
-        {
-            Log.Written -= Collect;
-        }
+        joystick.floatingJoyIdle = null;
+        joystick.Begin();
+        joystick.End();
+        Assert.Single(log.Lines);
         Assert.Same(Camera.Main, joystick.cam);
     }
 

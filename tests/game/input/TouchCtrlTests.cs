@@ -241,24 +241,15 @@ public class TouchCtrlTests
     public void The_handheld_path_logs_its_steps_in_its_own_words()
     {
         var scene = new OrbitFixture(touch: true);
-        var lines = new List<string>();
-        void Collect(LogLevel level, string text) => lines.Add(text);
-        Log.Written += Collect;
-        try
-        {
-            scene.Tap(Centre);
-            scene.CentrePanel(60);
-            scene.Tap(Centre);
-        }
-        finally
-        {
-            Log.Written -= Collect;
-        }
+        using var log = new LogLines();
+        scene.Tap(Centre);
+        scene.CentrePanel(60);
+        scene.Tap(Centre);
         Assert.Equal(
         [
             "Ấn vào Scene Game", "Kich hoat Trap di tay", "Ấn vào Scene Game", "Kich hoat Trap di tay",
             "Thả tay", "Nếu vị trí thả tay == vị trí ấn xuống thì Kích hoạt Trap",
             "Ấn vào UI", "Ấn vào UI",
-        ], lines.Where(l => !l.StartsWith("Tap on the planet", StringComparison.Ordinal)));
+        ], log.Lines.Where(l => !l.StartsWith("Tap on the planet", StringComparison.Ordinal)));
     }
 }
