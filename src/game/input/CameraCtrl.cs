@@ -153,7 +153,8 @@ public sealed class CameraCtrl : Component
     {
         if (AutoMoving || Scripted || status == Free) return;
         float dt = Clock.DeltaTime;
-        float k = cam.Transform.LocalPosition.Z / defaultStatus[0].Z;
+        float defaultZ = defaultStatus[0].Z;
+        float k = defaultZ != 0f ? cam.Transform.LocalPosition.Z / defaultZ : 1f;
         float dx = startPos.X - currentPosition.X;
         float dy = startPos.Y - currentPosition.Y;
         float pitch = dt * k * dy * rotateSpeed * ratio;
@@ -170,7 +171,11 @@ public sealed class CameraCtrl : Component
 
     protected override void Awake() => ins = this;
 
-    protected override void Start() => Unlock();
+    protected override void Start()
+    {
+        Unlock();
+        if (defaultStatus[0].Z == 0f) Log.Warning($"CameraCtrl on '{Name}': the default camera position has z 0, so drags turn at the plain gain, unscaled by the zoom.");
+    }
 
     protected override void Update()
     {

@@ -162,6 +162,20 @@ public class CameraCtrlTests
         Assert.Equal(full / 2f, Turn(CameraRig.DefaultPosition.Z / 2f), 0.01f);
     }
 
+    [Fact]
+    public void A_default_position_with_z_0_is_reported_once_and_drags_still_turn_by_a_finite_amount()
+    {
+        var host = new HeadlessHost();
+        using var log = new LogLines();
+        var rig = CameraRig.Create(OrbitScene.PlanetCenter);
+        rig.defaultStatus = [Vector3.Zero, Vector3.Zero];
+        host.Step(3);
+        Assert.Single(log.Lines, l => l.Contains("z 0", StringComparison.Ordinal));
+        rig.BeginRotate(Vector3.Zero);
+        rig.Rotate(new Vector3(-30f, 0f, 0f), 1f);
+        Assert.Equal(30f * rig.rotateSpeed / 60f, Quat.Angle(Quaternion.Identity, rig.targetRotation), 0.01f);
+    }
+
     [Theory]
     [InlineData(CameraCtrl.Free, false)]
     [InlineData(CameraCtrl.Rotating, true)]
