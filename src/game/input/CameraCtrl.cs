@@ -60,13 +60,20 @@ public sealed class CameraCtrl : Component
     public Vector3 atHomeEulerAngle;
     public Vector3 zoomToGodArms = new(0f, 0f, -90f);
 
+    private Tween? _shake;
+
     private bool AutoMoving => isAutoRotate || isAutoZoom;
 
     /// <summary>Following, fixed and locked cameras take no zoom or drag.</summary>
     private bool Scripted => status is Following or Fixed or Locked;
 
     /// <summary>Kicks the camera's position by direction and lets it spring back over duration seconds.</summary>
-    public void ShakeCamera(Vector3 direction, float duration) => Tweens.PunchPosition(cam.Transform, direction, duration);
+    public void ShakeCamera(Vector3 direction, float duration)
+    {
+        // A shake started over a running one would spring back to the kicked-off point and leave the camera there.
+        _shake?.Kill(complete: true);
+        _shake = Tweens.PunchPosition(cam.Transform, direction, duration);
+    }
 
     public void Lock()
     {

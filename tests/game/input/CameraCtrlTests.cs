@@ -237,11 +237,14 @@ public class CameraCtrlTests
     }
 
     [Fact]
-    public void A_shake_kicks_the_camera_and_springs_back_to_where_it_was()
+    public void Shakes_kick_the_camera_and_spring_back_to_where_it_was_even_when_they_overlap()
     {
         var scene = new OrbitFixture(touch: false);
         Vector3 rest = scene.Camera.LocalPosition;
         scene.Rig.ShakeCamera(new Vector3(0f, 2f, 0f), 0.5f);
+        scene.Host.Step(3);
+        Assert.NotEqual(rest, scene.Camera.LocalPosition);
+        scene.Rig.ShakeCamera(new Vector3(1f, 0f, 0f), 0.5f);
         scene.Host.Step(3);
         Assert.NotEqual(rest, scene.Camera.LocalPosition);
         scene.Host.StepSeconds(0.6f);
