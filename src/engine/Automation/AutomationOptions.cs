@@ -23,6 +23,8 @@ public sealed class AutomationOptions
                                   move:X,Y  drag:X1,Y1:X2,Y2:FRAMES  key:NAME  scroll:N
                                   (X,Y in window pixels from the top-left corner; frames count from 1)
           --hidden                open the window hidden (screenshots still work)
+          --touch                 the mouse plays a touch screen: left button one finger, right button a
+                                  two-finger pinch mirrored through the window centre
           --data-dir PATH         keep preferences and logs in this folder
           --headless              run without a window or sound (default 600 frames)
           --help                  show this text
@@ -37,6 +39,9 @@ public sealed class AutomationOptions
     public string? SummaryPath { get; private set; }
     public InputScript Script { get; } = new();
     public bool Hidden { get; private set; }
+
+    /// <summary>The mouse is turned into touches (see <see cref="TouchSimulation"/>).</summary>
+    public bool Touch { get; private set; }
     public string? DataDirectory { get; private set; }
     public bool Headless { get; private set; }
     public bool Help { get; private set; }
@@ -62,6 +67,7 @@ public sealed class AutomationOptions
                 "--inject" => Value() is { } entry ? options.Script.Add(entry) : $"{flag} needs a value",
                 "--data-dir" => Text(flag, Value(), v => options.DataDirectory = v),
                 "--hidden" => Set(() => options.Hidden = true),
+                "--touch" => Set(() => options.Touch = true),
                 "--headless" => Set(() => options.Headless = true),
                 "--help" or "-h" => Set(() => options.Help = true),
                 _ => $"unknown option '{flag}'",

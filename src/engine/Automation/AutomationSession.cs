@@ -11,11 +11,13 @@ public sealed class AutomationSession
     private readonly AutomationOptions _options;
     private readonly List<double> _frameMilliseconds = new();
 
-    /// <summary>Hooks the input script into the frame loop; create it after the host has reset the engine.</summary>
+    /// <summary>Hooks the input script (and the touch simulation) into the frame loop; create it after the host has reset the engine.</summary>
     public AutomationSession(AutomationOptions options)
     {
         _options = options;
         if (options.Script.Count > 0) EngineLoop.FrameStarted += () => options.Script.Apply(Clock.FrameCount, Screen.Height);
+        // After the script, so scripted mouse steps become fingers in the same frame.
+        if (options.Touch) TouchSimulation.Attach();
     }
 
     public AutomationOptions Options => _options;

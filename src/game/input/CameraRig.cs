@@ -1,0 +1,60 @@
+using System.Numerics;
+using Tarvossa.Engine;
+
+namespace Tarvossa.Game.Controls;
+
+/// <summary>
+/// Builds the orbit rig for a planet of radius about 32: the pivot with its <see cref="CameraCtrl"/> and the main
+/// camera as its child, looking at the pivot from <see cref="DefaultDistance"/> away. The tuning lives here.
+/// </summary>
+public static class CameraRig
+{
+    /// <summary>The camera's default distance from the pivot: the planet fills about two thirds of the view's height.</summary>
+    public const float DefaultDistance = 100f;
+
+    /// <summary>Drag gain: at 60 frames a second one pixel of drag turns the planet by about a third of a degree.</summary>
+    public const float RotateSpeed = 20f;
+
+    /// <summary>World units per second at ratio 1: a wheel notch moves about 5 units at 60 frames a second, a pinch frame a quarter.</summary>
+    public const float ZoomSpeed = 300f;
+
+    /// <summary>Closest the zoom goes: 13 units above a radius-32 surface.</summary>
+    public const float LimitZoomIn = 45f;
+
+    public const float LimitZoomOut = 160f;
+
+    public static readonly Vector3 DefaultPosition = new(0f, 0f, -DefaultDistance);
+    public static readonly Vector3 DefaultEulerAngles = Vector3.Zero;
+
+    /// <summary>Home screen: a little above the planet and looking down at it, so its centre sits below the menu.</summary>
+    public static readonly Vector3 AtHomePosition = new(0f, 18f, -85f);
+    public static readonly Vector3 AtHomeEulerAngle = new(10f, 0f, 0f);
+
+    public static readonly Color SpaceColor = new(0.015f, 0.02f, 0.045f);
+
+    /// <summary>Makes the rig around the pivot point; the camera is tagged as the main camera and carries the listener.</summary>
+    public static CameraCtrl Create(Vector3 pivot)
+    {
+        var pivotObject = new GameObject("Camera Pivot");
+        pivotObject.Transform.Position = pivot;
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.SetParent(pivotObject.Transform, worldPositionStays: false);
+        cameraObject.Transform.LocalPosition = DefaultPosition;
+        cameraObject.Transform.LocalEulerAngles = DefaultEulerAngles;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearColor = SpaceColor;
+        cameraObject.AddComponent<AudioListener>();
+
+        var rig = pivotObject.AddComponent<CameraCtrl>();
+        rig.cam = camera;
+        rig.rotateSpeed = RotateSpeed;
+        rig.zoomSpeed = ZoomSpeed;
+        rig.limitZoomIn = LimitZoomIn;
+        rig.limitZoomOut = LimitZoomOut;
+        rig.defaultStatus = [DefaultPosition, DefaultEulerAngles];
+        rig.atHomePosition = AtHomePosition;
+        rig.atHomeEulerAngle = AtHomeEulerAngle;
+        return rig;
+    }
+}
