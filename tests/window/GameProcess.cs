@@ -42,7 +42,10 @@ public sealed class GameProcess : IDisposable
     public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null)
     {
         var (program, prefix) = GameCommand();
-        var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", program };
+        // xvfb-run -a takes the first free display from -n upwards, racing any other xvfb-run that starts at the same
+        // moment; a random starting number keeps parallel runs (another test process, a developer's) apart.
+        string firstDisplay = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var args = new List<string> { "-a", "-n", firstDisplay, "-s", "-screen 0 1280x720x24", program };
         args.AddRange(prefix);
         args.AddRange(gameArgs);
         return Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
