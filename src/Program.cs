@@ -41,6 +41,7 @@ public static class Program
         DemoScene.Register();
         RenderCheckScene.Register();
         VoxelSandboxScene.Register();
+        Game.Fx.Demo.FxDemoScene.Register();
     }
 
     private static bool CheckScene(string scene)

@@ -1,0 +1,57 @@
+using Tarvossa.Engine;
+
+namespace Tarvossa.Content.Vfx;
+
+/// <summary>
+/// Rocks and dust thrown out of a crater along the effect's forward axis (away from the surface). Four layers,
+/// one per dig-size threshold: a dust cloud always, then gravel, rocks and boulders for bigger digs. Every layer
+/// fires five bursts at once, which the effect manager rescales with the dig size.
+/// </summary>
+/// <remarks>The manager multiplies speeds, lifetimes and sizes by the dig size on top of the object's scale, so
+/// the base values here are small: a size-1 dig throws its debris under a unit.</remarks>
+internal static class DebrisEffect
+{
+    public static void Build(GameObject root, DebrisStyle style)
+    {
+        Dust(root, style);
+        Stones(root, "Gravel", style.Stone, size: 0.07f, speed: 1.1f, lifetime: 0.32f, count: 3);
+        Stones(root, "Rocks", style.StoneDark, size: 0.11f, speed: 0.9f, lifetime: 0.36f, count: 2);
+        Stones(root, "Boulders", style.Stone, size: 0.17f, speed: 0.7f, lifetime: 0.4f, count: 1);
+    }
+
+    /// <summary>The first layer: the manager spreads it sideways along the surface and stirs it with noise.</summary>
+    private static void Dust(GameObject root, DebrisStyle style)
+    {
+        var dust = ParticleLayer.Child(root, "Dust", "smoke", EffectBlend.Alpha);
+        LiftOffSurface(dust);
+        dust.Main.StartLifetime = 0.45f;
+        dust.Main.StartSpeed = 0.3f;
+        dust.Main.StartSize = 0.5f;
+        dust.Main.StartRotation = new MinMax(0f, 360f);
+        dust.Main.StartColor = style.Dust;
+        ParticleLayer.Cone(dust, 0.35f, 50f);
+        dust.VelocityOverLifetime.Enabled = true;
+        dust.Noise.Enabled = true;
+        dust.Noise.SetStrength(0.3f);
+        dust.Noise.Frequency = 0.8f;
+        ParticleLayer.Bursts(dust, (3, 3), (3, 3), (2, 2), (2, 2), (2, 2));
+        ParticleLayer.Fade(dust, Color.White, new Color(0.8f, 0.78f, 0.75f, 0f), 0.6f, 2.2f);
+    }
+
+    private static void Stones(GameObject root, string name, Color color, float size, float speed, float lifetime, int count)
+    {
+        var stones = ParticleLayer.Child(root, name, "rock", EffectBlend.Alpha);
+        LiftOffSurface(stones);
+        stones.Main.StartLifetime = lifetime;
+        stones.Main.StartSpeed = speed;
+        stones.Main.StartSize = size;
+        stones.Main.StartRotation = new MinMax(0f, 360f);
+        stones.Main.StartColor = color;
+        ParticleLayer.Cone(stones, 0.25f, 35f);
+        ParticleLayer.Bursts(stones, (count + 1, count + 1), (count, count), (count, count), (count, count), (count, count));
+        ParticleLayer.Fade(stones, Color.White, new Color(0.85f, 0.85f, 0.85f, 0f), 1f, 0.5f);
+    }
+
+    /// <summary>Born a little above the ground, so puffs do not start half buried in the planet.</summary>
+    private static void LiftOffSurface(ParticleSystem layer) => layer.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, 0.3f);
+}
