@@ -47,7 +47,9 @@ internal static class DebrisEffect
         stones.Main.StartSize = size;
         stones.Main.StartRotation = new MinMax(0f, 360f);
         stones.Main.StartColor = color;
-        ParticleLayer.Cone(stones, 0.25f, 35f);
+        // Thrown up from across the crater floor, a moment after the blast lit it.
+        ParticleLayer.Cone(stones, 0.6f, 35f);
+        stones.Main.StartDelay = 0.03f;
         ParticleLayer.Bursts(stones, (count + 1, count + 1), (count, count), (count, count), (count, count), (count, count));
         ParticleLayer.Fade(stones, Color.White, new Color(0.85f, 0.85f, 0.85f, 0f), 1f, 0.5f);
     }

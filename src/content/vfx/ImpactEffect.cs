@@ -22,7 +22,7 @@ internal static class ImpactEffect
         var smoke = ParticleLayer.OneShot(root, "smoke", style.SmokeBlend);
         smoke.Main.StartLifetime = new MinMax(1.4f, 2.2f);
         smoke.Main.StartSpeed = new MinMax(0.3f * k, 1.1f * k);
-        smoke.Main.StartSize = new MinMax(0.9f * k, 1.5f * k);
+        smoke.Main.StartSize = new MinMax(0.6f * k, 1f * k);
         smoke.Main.StartRotation = new MinMax(0f, 360f);
         smoke.Main.StartColor = style.Smoke;
         Shape(smoke, style, 0.35f * k);
@@ -30,7 +30,7 @@ internal static class ImpactEffect
         smoke.Noise.SetStrength(new MinMax(0.2f * k, 0.5f * k));
         ParticleLayer.BurstAt(smoke, 0.06f, 10, 14);
         ParticleLayer.BurstAt(smoke, 0.2f, 4, 6);
-        ParticleLayer.Fade(smoke, new Color(1f, 1f, 1f, 0.7f), new Color(0.8f, 0.8f, 0.8f, 0f), 0.7f, 2.4f);
+        ParticleLayer.Fade(smoke, new Color(1f, 1f, 1f, 0.75f), new Color(0.8f, 0.8f, 0.8f, 0f), 0.7f, 2.2f);
     }
 
     private static void Flash(GameObject root, ImpactStyle style, float k)
@@ -48,13 +48,13 @@ internal static class ImpactEffect
     private static void Fireball(GameObject root, ImpactStyle style, float k)
     {
         var fire = ParticleLayer.Child(root, "Fireball", "smoke", EffectBlend.Additive);
-        fire.Main.StartLifetime = new MinMax(0.5f, 0.9f);
+        fire.Main.StartLifetime = new MinMax(0.55f, 1f);
         fire.Main.StartSpeed = new MinMax(0.9f * k, 2.6f * k);
-        fire.Main.StartSize = new MinMax(1.3f * k, 2.3f * k);
+        fire.Main.StartSize = new MinMax(0.9f * k, 1.5f * k);
         fire.Main.StartRotation = new MinMax(0f, 360f);
         Shape(fire, style, 0.25f * k);
-        ParticleLayer.Bursts(fire, (18, 24));
-        ParticleLayer.Fade(fire, style.FireHot, style.FireCool.WithAlpha(0f), 0.7f, 1.8f);
+        ParticleLayer.Bursts(fire, (28, 34));
+        ParticleLayer.Fade(fire, style.FireHot, style.FireCool.WithAlpha(0f), 0.6f, 1.6f);
     }
 
     private static void Sparks(GameObject root, ImpactStyle style, float k)

@@ -17,6 +17,7 @@ internal static class PainSmokeEffect
         smoke.Main.StartRotation = new MinMax(0f, 360f);
         smoke.Main.StartColor = new Color(0.16f, 0.15f, 0.15f, 0.9f);
         ParticleLayer.Cone(smoke, 0.4f, 14f);
+        ParticleLayer.BurstAt(smoke, 0f, 6, 8);
         smoke.Noise.Enabled = true;
         smoke.Noise.SetStrength(new MinMax(0.3f, 0.7f));
         smoke.Noise.ScrollSpeed = 0.4f;

@@ -11,12 +11,12 @@ internal static class ShockWaveEffect
         var ring = ParticleLayer.OneShot(root, "soft", EffectBlend.Additive);
         ring.Main.StartLifetime = new MinMax(0.55f, 0.65f);
         ring.Main.StartSpeed = new MinMax(7f, 8f);
-        ring.Main.StartSize = new MinMax(0.6f, 0.9f);
-        ring.Main.StartColor = new Color(0.65f, 0.85f, 1f);
+        ring.Main.StartSize = new MinMax(0.35f, 0.5f);
+        ring.Main.StartColor = new Color(0.6f, 0.8f, 1f, 0.8f);
         // A full-angle cone fired from its rim sends every particle straight out in the plane.
         ParticleLayer.Cone(ring, 0.2f, 90f);
         ring.Shape.EmitFromShell = true;
-        ParticleLayer.Bursts(ring, (120, 140));
+        ParticleLayer.Bursts(ring, (170, 190));
         ParticleLayer.Fade(ring, Color.White, new Color(0.3f, 0.5f, 1f, 0f), 0.8f, 1.8f);
 
         var glow = ParticleLayer.Child(root, "Glow", "soft", EffectBlend.Additive);

@@ -30,11 +30,13 @@ public static class VfxTemplates
     private static readonly ImpactStyle Energy = new()
     {
         Flash = new Color(0.75f, 0.95f, 1f),
-        FireHot = new Color(0.55f, 0.9f, 1f),
+        FireHot = new Color(0.45f, 0.85f, 1f),
         FireCool = new Color(0.1f, 0.3f, 1f),
         Smoke = new Color(0.15f, 0.35f, 0.6f, 0.5f),
         Spark = new Color(0.6f, 1f, 1f),
         SmokeBlend = EffectBlend.Additive,
+        Size = 1.2f,
+        Sparks = 48,
     };
 
     private static readonly ImpactStyle Star = new()

@@ -22,7 +22,7 @@ public sealed class FxDemoController : Component
     public Vector3 center;
     public float radius = 32f;
     public int impact;
-    public float digRadius = 5f;
+    public float digRadius = 4f;
     public Text? status;
 
     private Vector3? _lastPoint;
