@@ -24,11 +24,7 @@ internal static class DebrisEffect
     {
         var dust = ParticleLayer.Child(root, "Dust", "smoke", EffectBlend.Alpha);
         LiftOffSurface(dust);
-        dust.Main.StartLifetime = 0.45f;
-        dust.Main.StartSpeed = 0.3f;
-        dust.Main.StartSize = 0.5f;
-        dust.Main.StartRotation = new MinMax(0f, 360f);
-        dust.Main.StartColor = style.Dust;
+        ParticleLayer.Start(dust, 0.45f, 0.3f, 0.5f, style.Dust, spin: true);
         ParticleLayer.Cone(dust, 0.35f, 50f);
         dust.VelocityOverLifetime.Enabled = true;
         dust.Noise.Enabled = true;
@@ -42,11 +38,7 @@ internal static class DebrisEffect
     {
         var stones = ParticleLayer.Child(root, name, "rock", EffectBlend.Alpha);
         LiftOffSurface(stones);
-        stones.Main.StartLifetime = lifetime;
-        stones.Main.StartSpeed = speed;
-        stones.Main.StartSize = size;
-        stones.Main.StartRotation = new MinMax(0f, 360f);
-        stones.Main.StartColor = color;
+        ParticleLayer.Start(stones, lifetime, speed, size, color, spin: true);
         // Thrown up from across the crater floor, a moment after the blast lit it.
         ParticleLayer.Cone(stones, 0.6f, 35f);
         stones.Main.StartDelay = 0.03f;

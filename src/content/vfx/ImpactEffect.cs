@@ -20,11 +20,7 @@ internal static class ImpactEffect
     private static void Smoke(GameObject root, ImpactStyle style, float k)
     {
         var smoke = ParticleLayer.OneShot(root, "smoke", style.SmokeBlend);
-        smoke.Main.StartLifetime = new MinMax(1.4f, 2.2f);
-        smoke.Main.StartSpeed = new MinMax(0.3f * k, 1.1f * k);
-        smoke.Main.StartSize = new MinMax(0.6f * k, 1f * k);
-        smoke.Main.StartRotation = new MinMax(0f, 360f);
-        smoke.Main.StartColor = style.Smoke;
+        ParticleLayer.Start(smoke, new MinMax(1.4f, 2.2f), new MinMax(0.3f * k, 1.1f * k), new MinMax(0.6f * k, 1f * k), style.Smoke, spin: true);
         Shape(smoke, style, 0.35f * k);
         smoke.Noise.Enabled = true;
         smoke.Noise.SetStrength(new MinMax(0.2f * k, 0.5f * k));
@@ -36,10 +32,7 @@ internal static class ImpactEffect
     private static void Flash(GameObject root, ImpactStyle style, float k)
     {
         var flash = ParticleLayer.Child(root, "Flash", "soft", EffectBlend.Additive);
-        flash.Main.StartLifetime = new MinMax(0.12f, 0.18f);
-        flash.Main.StartSpeed = 0f;
-        flash.Main.StartSize = new MinMax(2.4f * k, 3f * k);
-        flash.Main.StartColor = style.Flash;
+        ParticleLayer.Start(flash, new MinMax(0.12f, 0.18f), 0f, new MinMax(2.4f * k, 3f * k), style.Flash);
         flash.Shape.Enabled = false;
         ParticleLayer.Bursts(flash, (2, 2));
         ParticleLayer.Fade(flash, Color.White, Color.White.WithAlpha(0f), 0.6f, 1.4f);
@@ -48,10 +41,7 @@ internal static class ImpactEffect
     private static void Fireball(GameObject root, ImpactStyle style, float k)
     {
         var fire = ParticleLayer.Child(root, "Fireball", "smoke", EffectBlend.Additive);
-        fire.Main.StartLifetime = new MinMax(0.55f, 1f);
-        fire.Main.StartSpeed = new MinMax(0.9f * k, 2.6f * k);
-        fire.Main.StartSize = new MinMax(0.9f * k, 1.5f * k);
-        fire.Main.StartRotation = new MinMax(0f, 360f);
+        ParticleLayer.Start(fire, new MinMax(0.55f, 1f), new MinMax(0.9f * k, 2.6f * k), new MinMax(0.9f * k, 1.5f * k), spin: true);
         Shape(fire, style, 0.25f * k);
         ParticleLayer.Bursts(fire, (28, 34));
         ParticleLayer.Fade(fire, style.FireHot, style.FireCool.WithAlpha(0f), 0.6f, 1.6f);
@@ -60,10 +50,7 @@ internal static class ImpactEffect
     private static void Sparks(GameObject root, ImpactStyle style, float k)
     {
         var sparks = ParticleLayer.Child(root, "Sparks", "soft", EffectBlend.Additive);
-        sparks.Main.StartLifetime = new MinMax(0.3f, 0.75f);
-        sparks.Main.StartSpeed = new MinMax(5f * k, 11f * k);
-        sparks.Main.StartSize = new MinMax(0.18f * k, 0.32f * k);
-        sparks.Main.StartColor = style.Spark;
+        ParticleLayer.Start(sparks, new MinMax(0.3f, 0.75f), new MinMax(5f * k, 11f * k), new MinMax(0.18f * k, 0.32f * k), style.Spark);
         Shape(sparks, style, 0.1f * k);
         sparks.Shape.EmitFromShell = true;
         ParticleLayer.Bursts(sparks, (style.Sparks, style.Sparks + style.Sparks / 3));

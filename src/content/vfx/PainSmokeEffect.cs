@@ -11,11 +11,7 @@ internal static class PainSmokeEffect
         var smoke = ParticleLayer.OneShot(root, "smoke", EffectBlend.Alpha);
         smoke.Main.Duration = 1.2f;
         smoke.Emission.RateOverTime = 22f;
-        smoke.Main.StartLifetime = new MinMax(1.6f, 2.6f);
-        smoke.Main.StartSpeed = new MinMax(1.2f, 2.4f);
-        smoke.Main.StartSize = new MinMax(0.9f, 1.5f);
-        smoke.Main.StartRotation = new MinMax(0f, 360f);
-        smoke.Main.StartColor = new Color(0.16f, 0.15f, 0.15f, 0.9f);
+        ParticleLayer.Start(smoke, new MinMax(1.6f, 2.6f), new MinMax(1.2f, 2.4f), new MinMax(0.9f, 1.5f), new Color(0.16f, 0.15f, 0.15f, 0.9f), spin: true);
         ParticleLayer.Cone(smoke, 0.4f, 14f);
         ParticleLayer.BurstAt(smoke, 0f, 6, 8);
         smoke.Noise.Enabled = true;
@@ -26,10 +22,7 @@ internal static class PainSmokeEffect
         var embers = ParticleLayer.Child(root, "Embers", "soft", EffectBlend.Additive);
         embers.Main.Duration = 1.2f;
         embers.Emission.RateOverTime = 30f;
-        embers.Main.StartLifetime = new MinMax(0.4f, 0.9f);
-        embers.Main.StartSpeed = new MinMax(0.5f, 1.8f);
-        embers.Main.StartSize = new MinMax(0.08f, 0.18f);
-        embers.Main.StartColor = new Color(1f, 0.55f, 0.15f);
+        ParticleLayer.Start(embers, new MinMax(0.4f, 0.9f), new MinMax(0.5f, 1.8f), new MinMax(0.08f, 0.18f), new Color(1f, 0.55f, 0.15f));
         ParticleLayer.Cone(embers, 0.5f, 30f);
         ParticleLayer.Fade(embers, Color.White, new Color(1f, 0.2f, 0.05f, 0f), 1f, 0.3f);
     }

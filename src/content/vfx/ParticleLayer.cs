@@ -25,6 +25,16 @@ internal static class ParticleLayer
         return system;
     }
 
+    /// <summary>What each particle starts with; <paramref name="spin"/> turns each sprite at random.</summary>
+    public static void Start(ParticleSystem system, MinMax lifetime, MinMax speed, MinMax size, Color? color = null, bool spin = false)
+    {
+        system.Main.StartLifetime = lifetime;
+        system.Main.StartSpeed = speed;
+        system.Main.StartSize = size;
+        if (color is { } tint) system.Main.StartColor = tint;
+        if (spin) system.Main.StartRotation = new MinMax(0f, 360f);
+    }
+
     /// <summary>Bursts fired together at the start, one per count.</summary>
     public static void Bursts(ParticleSystem system, params (int Min, int Max)[] counts) =>
         system.Emission.SetBursts(counts.Select(c => new Burst(0f, new MinMax(c.Min, c.Max))));
