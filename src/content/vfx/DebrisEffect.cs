@@ -14,7 +14,7 @@ internal static class DebrisEffect
     public static void Build(GameObject root, DebrisStyle style)
     {
         Dust(root, style);
-        Stones(root, "Gravel", style.Stone, size: 0.07f, speed: 1.1f, lifetime: 0.32f, count: 3);
+        Stones(root, "Gravel", style.Stone, size: 0.07f, speed: 1.1f, lifetime: 0.32f, count: 2);
         Stones(root, "Rocks", style.StoneDark, size: 0.11f, speed: 0.9f, lifetime: 0.36f, count: 2);
         Stones(root, "Boulders", style.Stone, size: 0.17f, speed: 0.7f, lifetime: 0.4f, count: 1);
     }
@@ -31,7 +31,9 @@ internal static class DebrisEffect
         dust.Noise.SetStrength(0.3f);
         dust.Noise.Frequency = 0.8f;
         ParticleLayer.Bursts(dust, (3, 3), (3, 3), (2, 2), (2, 2), (2, 2));
-        ParticleLayer.Fade(dust, Color.White, new Color(0.8f, 0.78f, 0.75f, 0f), 0.6f, 2.2f);
+        // The dust rises once the blast's fire has shown, so it does not veil its core.
+        dust.Main.StartDelay = 0.1f;
+        ParticleLayer.Fade(dust, Color.White.WithAlpha(0.75f), new Color(0.8f, 0.78f, 0.75f, 0f), 0.6f, 2.2f);
     }
 
     private static void Stones(GameObject root, string name, Color color, float size, float speed, float lifetime, int count)
@@ -41,7 +43,7 @@ internal static class DebrisEffect
         ParticleLayer.Start(stones, lifetime, speed, size, color, spin: true);
         // Thrown up from across the crater floor, a moment after the blast lit it.
         ParticleLayer.Cone(stones, 0.6f, 35f);
-        stones.Main.StartDelay = 0.03f;
+        stones.Main.StartDelay = 0.06f;
         ParticleLayer.Bursts(stones, (count + 1, count + 1), (count, count), (count, count), (count, count), (count, count));
         ParticleLayer.Fade(stones, Color.White, new Color(0.85f, 0.85f, 0.85f, 0f), 1f, 0.5f);
     }

@@ -41,7 +41,7 @@ internal static class ImpactEffect
     private static void Fireball(GameObject root, ImpactStyle style, float k)
     {
         var fire = ParticleLayer.Child(root, "Fireball", "smoke", EffectBlend.Additive);
-        ParticleLayer.Start(fire, new MinMax(0.55f, 1f), new MinMax(0.9f * k, 2.6f * k), new MinMax(0.9f * k, 1.5f * k), spin: true);
+        ParticleLayer.Start(fire, new MinMax(0.55f, 1f), new MinMax(0.5f * k, 1.9f * k), new MinMax(0.9f * k, 1.5f * k), spin: true);
         Shape(fire, style, 0.25f * k);
         ParticleLayer.Bursts(fire, (28, 34));
         ParticleLayer.Fade(fire, style.FireHot, style.FireCool.WithAlpha(0f), 0.6f, 1.6f);
