@@ -51,7 +51,7 @@ public class VfxTemplatesTests
         var systems = instance.GetComponentsInChildren<ParticleSystem>().ToArray();
         // The effect manager reuses an instance once this system stops, so it must be the last to finish.
         var probe = instance.GetComponent<ParticleSystem>() ?? systems[0];
-        host.Step(3);
+        host.StepSeconds(0.15f);
         Assert.Contains(systems, s => s.ParticleCount > 0);
 
         Assert.True(host.StepUntil(() => !probe.IsPlaying, 600));

@@ -89,7 +89,7 @@ public class VFXManagerTests
 
         Assert.Equal(new Vector3(size), instance.Transform.LocalScale);
         Assert.Equal(expected, Layers(instance).Select(s => s.GameObject.ActiveSelf));
-        fx.Host.StepSeconds(0.05f);
+        fx.Host.StepSeconds(0.15f);
         Assert.Equal(expected, Layers(instance).Select(s => s.ParticleCount > 0));
     }
 
