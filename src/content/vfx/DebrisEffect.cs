@@ -7,16 +7,17 @@ namespace Tarvossa.Content.Vfx;
 /// one per dig-size threshold: a dust cloud always, then gravel, rocks and boulders for bigger digs. Every layer
 /// fires five bursts at once, which the effect manager rescales with the dig size.
 /// </summary>
-/// <remarks>The manager multiplies speeds, lifetimes and sizes by the dig size on top of the object's scale, so
-/// the base values here are small: a size-1 dig throws its debris under a unit.</remarks>
+/// <remarks>The manager widens speeds, lifetimes and sizes up to the dig size times these values, on top of the
+/// object's scale by the size, so sizes grow with its square. The base values are therefore small, and smaller for
+/// the later layers, which only play for big digs: boulders at size 12 come out a few units across.</remarks>
 internal static class DebrisEffect
 {
     public static void Build(GameObject root, DebrisStyle style)
     {
         Dust(root, style);
-        Stones(root, "Gravel", style.Stone, size: 0.07f, speed: 1.1f, lifetime: 0.32f, count: 2);
-        Stones(root, "Rocks", style.StoneDark, size: 0.11f, speed: 0.9f, lifetime: 0.36f, count: 2);
-        Stones(root, "Boulders", style.Stone, size: 0.17f, speed: 0.7f, lifetime: 0.4f, count: 1);
+        Stones(root, "Gravel", style.Stone, size: 0.05f, speed: 0.6f, lifetime: 0.16f, count: 1);
+        Stones(root, "Rocks", style.StoneDark, size: 0.032f, speed: 0.5f, lifetime: 0.16f, count: 1);
+        Stones(root, "Boulders", style.Stone, size: 0.024f, speed: 0.4f, lifetime: 0.16f, count: 1);
     }
 
     /// <summary>The first layer: the manager spreads it sideways along the surface and stirs it with noise.</summary>
@@ -24,7 +25,7 @@ internal static class DebrisEffect
     {
         var dust = ParticleLayer.Child(root, "Dust", "smoke", EffectBlend.Alpha);
         LiftOffSurface(dust);
-        ParticleLayer.Start(dust, 0.45f, 0.3f, 0.5f, style.Dust, spin: true);
+        ParticleLayer.Start(dust, 0.3f, 0.15f, 0.5f, style.Dust, spin: true);
         ParticleLayer.Cone(dust, 0.35f, 50f);
         dust.VelocityOverLifetime.Enabled = true;
         dust.Noise.Enabled = true;

@@ -16,8 +16,8 @@ public static class FxDemoScene
         new GameObject("Player Data").AddComponent<PelloData>();
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 8f, -62f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 14f, 0f));
+        cameraObject.Transform.Position = new Vector3(0f, 6f, -75f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 12f, 0f));
         cameraObject.AddComponent<Camera>().ClearColor = new Color(0.015f, 0.02f, 0.045f);
         cameraObject.AddComponent<AudioListener>();
 
