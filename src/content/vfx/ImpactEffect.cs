@@ -24,9 +24,9 @@ internal static class ImpactEffect
         Shape(smoke, style, 0.35f * k);
         smoke.Noise.Enabled = true;
         smoke.Noise.SetStrength(new MinMax(0.2f * k, 0.5f * k));
-        ParticleLayer.BurstAt(smoke, 0.06f, 10, 14);
-        ParticleLayer.BurstAt(smoke, 0.2f, 4, 6);
-        ParticleLayer.Fade(smoke, new Color(1f, 1f, 1f, 0.75f), new Color(0.8f, 0.8f, 0.8f, 0f), 0.7f, 2.2f);
+        ParticleLayer.BurstAt(smoke, 0.06f, 14, 18);
+        ParticleLayer.BurstAt(smoke, 0.2f, 6, 8);
+        ParticleLayer.Fade(smoke, new Color(1f, 1f, 1f, 0.85f), new Color(0.8f, 0.8f, 0.8f, 0f), 0.7f, 2.2f);
     }
 
     private static void Flash(GameObject root, ImpactStyle style, float k)
