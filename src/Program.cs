@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tarvossa.Engine;
 using Tarvossa.Engine.Desktop;
 using Tarvossa.Game.Demo;
+using Tarvossa.Game.Fx.Demo;
 using Tarvossa.Game.Controls;
 using Tarvossa.Voxel;
 
@@ -43,6 +44,7 @@ public static class Program
         RenderCheckScene.Register();
         VoxelSandboxScene.Register();
         OrbitScene.Register();
+        FxDemoScene.Register();
     }
 
     private static bool CheckScene(string scene)

@@ -38,17 +38,25 @@ public sealed class GameProcess : IDisposable
         return false;
     }
 
-    /// <summary>Runs the game under a virtual X screen.</summary>
+    /// <summary>
+    /// Runs the game under a virtual X screen. On a busy machine xvfb-run now and then hands over a display whose
+    /// server is not up yet; such a run never opened a window, so it is tried again (up to four times in all).
+    /// </summary>
     public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null)
     {
         var (program, prefix) = GameCommand();
-        // xvfb-run -a takes the first free display from -n upwards, racing any other xvfb-run that starts at the same
-        // moment; a random starting number keeps parallel runs (another test process, a developer's) apart.
-        string firstDisplay = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var args = new List<string> { "-a", "-n", firstDisplay, "-s", "-screen 0 1280x720x24", program };
-        args.AddRange(prefix);
-        args.AddRange(gameArgs);
-        return Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
+        for (int attempt = 0; ; attempt++)
+        {
+            // xvfb-run -a takes the first free display from -n upwards, racing any other xvfb-run starting at the
+            // same moment; a random starting number keeps parallel runs apart.
+            string firstDisplay = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var args = new List<string> { "-a", "-n", firstDisplay, "-s", "-screen 0 1280x720x24", program };
+            args.AddRange(prefix);
+            args.AddRange(gameArgs);
+            Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
+            bool noWindow = (Output + Errors).Contains("Failed to initialize GLFW", StringComparison.Ordinal);
+            if (ExitCode == 0 || !noWindow || attempt == 3) return this;
+        }
     }
 
     /// <summary>Runs the game directly, with extra environment changes (a null value removes the variable).</summary>
