@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tarvossa.Engine;
 using Tarvossa.Engine.Desktop;
 using Tarvossa.Game.Demo;
+using Tarvossa.Game.Planet;
 using Tarvossa.Voxel;
 
 namespace Tarvossa;
@@ -41,6 +42,7 @@ public static class Program
         DemoScene.Register();
         RenderCheckScene.Register();
         VoxelSandboxScene.Register();
+        PlanetScene.Register();
     }
 
     private static bool CheckScene(string scene)
