@@ -16,8 +16,8 @@ public static class PlanetCatalogue
         new("Ember", HasRing: false, ModelName: null, new PlanetLook
         {
             Water = false, Clouds = true, CloudOpacity = 0.45f, CloudColor = new(1f, 0.8f, 0.6f),
-            Shore = new(0.32f, 0.12f, 0.07f), Lowland = new(0.66f, 0.3f, 0.14f), Highland = new(0.82f, 0.52f, 0.3f),
-            Peak = new(0.95f, 0.85f, 0.75f, 0.8f), StrataA = new(0.3f, 0.1f, 0.06f), StrataB = new(0.55f, 0.3f, 0.18f),
+            Shore = new(0.32f, 0.12f, 0.07f), Lowland = new(0.66f, 0.3f, 0.14f), Highland = new(0.74f, 0.44f, 0.24f),
+            Peak = new(0.88f, 0.66f, 0.46f, 0.5f), StrataA = new(0.3f, 0.1f, 0.06f), StrataB = new(0.55f, 0.3f, 0.18f),
             Atmosphere = new(1f, 0.55f, 0.3f, 0.55f), NoiseScale = 2.6f, Seed = 11.2f,
         }),
         new("Selene", HasRing: false, ModelName: "moon", new PlanetLook
@@ -25,14 +25,14 @@ public static class PlanetCatalogue
             Water = false, Clouds = false,
             Shore = new(0.22f, 0.22f, 0.24f), Lowland = new(0.45f, 0.45f, 0.46f), Highland = new(0.66f, 0.65f, 0.63f),
             Peak = new(0.85f, 0.84f, 0.82f, 0f), StrataA = new(0.28f, 0.27f, 0.27f), StrataB = new(0.5f, 0.47f, 0.44f),
-            Atmosphere = new(0.6f, 0.65f, 0.75f, 0.15f), NoiseScale = 3.2f, Seed = 5.1f, Relief = 0.02f,
+            Atmosphere = new(0.6f, 0.65f, 0.75f, 0.15f), NoiseScale = 3.2f, Seed = 5.1f, Relief = 0.012f,
         }),
         new("Kharon", HasRing: false, ModelName: "asteroid", new PlanetLook
         {
             Water = false, Clouds = false,
             Shore = new(0.16f, 0.12f, 0.1f), Lowland = new(0.34f, 0.27f, 0.21f), Highland = new(0.55f, 0.5f, 0.46f),
-            Peak = new(0.8f, 0.86f, 0.92f, 0.6f), StrataA = new(0.2f, 0.14f, 0.1f), StrataB = new(0.45f, 0.33f, 0.22f),
-            Scorch = new(0.04f, 0.035f, 0.03f), Atmosphere = new(0.5f, 0.6f, 0.7f, 0.1f), NoiseScale = 3.8f, Seed = 17.9f, Relief = 0.025f,
+            Peak = new(0.62f, 0.62f, 0.6f, 0.3f), StrataA = new(0.2f, 0.14f, 0.1f), StrataB = new(0.45f, 0.33f, 0.22f),
+            Scorch = new(0.04f, 0.035f, 0.03f), Atmosphere = new(0.5f, 0.6f, 0.7f, 0.1f), NoiseScale = 3.8f, Seed = 17.9f, Relief = 0.008f,
         }),
         new("Quadra", HasRing: false, ModelName: "cube", new PlanetLook
         {

@@ -68,10 +68,14 @@ internal static class PlanetGlsl
 
         const float PI = 3.14159265;
 
+        // Molten rock under a cooling skin: bright in the cracks between dark, faintly glowing plates.
         vec3 lavaColour(vec3 p, float time)
         {
             float flow = fbm(p * 0.35 + vec3(0.0, time * 0.15, 0.0), 3);
-            return mix(vec3(0.9, 0.12, 0.01), vec3(1.0, 0.72, 0.22), smoothstep(0.35, 0.75, flow)) * (0.75 + 0.5 * flow);
+            vec3 molten = mix(vec3(0.9, 0.12, 0.01), vec3(1.0, 0.72, 0.22), smoothstep(0.35, 0.75, flow)) * (0.75 + 0.5 * flow);
+            float plates = fbm(p * 0.9 + vec3(flow * 0.8), 3);
+            float crack = 1.0 - smoothstep(0.04, 0.12, abs(plates - 0.5));
+            return mix(molten * vec3(0.22, 0.08, 0.05), molten, max(crack, smoothstep(0.6, 0.9, flow)));
         }
 
         void main()
@@ -105,14 +109,14 @@ internal static class PlanetGlsl
             crust = mix(crust, _Peak.rgb, smoothstep(0.72, 0.92, above + (detail - 0.5) * 0.2));
             float ice = smoothstep(0.88, 0.95, abs(dir.y) + (detail - 0.5) * 0.12) * _Peak.a;
             crust = mix(crust, _Peak.rgb * 1.05, ice);
-            crust *= 0.82 + 0.36 * fbm(sp * 18.0, 2);
+            crust *= 0.86 + 0.26 * fbm(sp * 11.0, 2);
 
             float ring = _RingColor.a > 0.0 ? smoothstep(_PlanetRadius + 3.0, _PlanetRadius + 5.0, r) : 0.0;
             vec3 n = normalize(fragNormal);
             bool ocean = water && elevation < sea && interior < 0.5 && ring < 0.5;
             // Relief from the height field's screen-space slope: cheap, and it follows the noise exactly. The
             // derivatives are taken for every pixel, outside any branch, as GLSL requires.
-            float bumpHeight = (elevation + detail * 0.3) * 4.0;
+            float bumpHeight = (elevation + detail * 0.3) * 1.8;
             vec3 dpdx = dFdx(fragWorldPos), dpdy = dFdy(fragWorldPos);
             vec3 r1 = cross(dpdy, n), r2 = cross(n, dpdx);
             float det = dot(dpdx, r1);
@@ -127,9 +131,13 @@ internal static class PlanetGlsl
             }
             if (ring > 0.0)
             {
-                float bands = fbm(vec3(r * 0.55, 0.5, 0.5), 4);
-                float gaps = smoothstep(0.25, 0.45, fbm(vec3(r * 0.18, 2.5, 0.5), 2));
-                albedo = mix(albedo, _RingColor.rgb * (0.45 + 0.8 * bands) * (0.35 + 0.65 * gaps), ring);
+                // Concentric bands of several widths, a few dark gaps, and dimmer side walls.
+                float fine = fbm(vec3(r * 1.3, 0.5, 0.5), 3);
+                float broad = fbm(vec3(r * 0.21, 1.5, 7.5), 3);
+                float gaps = smoothstep(0.3, 0.42, fbm(vec3(r * 0.33, 2.5, 0.5), 2));
+                vec3 tone = mix(_RingColor.rgb * vec3(0.78, 0.8, 0.86), _RingColor.rgb * vec3(1.1, 1.0, 0.9), smoothstep(0.3, 0.7, broad));
+                float wall = 1.0 - 0.55 * (1.0 - abs(normalize(fragNormal).y));
+                albedo = mix(albedo, tone * (0.35 + 1.1 * fine) * (0.2 + 0.8 * gaps) * wall, ring);
             }
             vec3 emission = vec3(0.0);
 

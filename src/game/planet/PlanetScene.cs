@@ -52,7 +52,7 @@ public static class PlanetScene
 
         CreateSun();
         CreateSky(centre);
-        if (!planet.IsModel) CreateAtmosphere(centre, planet.Look.Atmosphere);
+        if (planet is { IsModel: false, Look.Water: true }) CreateAtmosphere(centre, planet.Look.Atmosphere);
         CreateCamera(centre, planet);
         new GameObject("EventSystem").AddComponent<EventSystem>();
     }
@@ -119,8 +119,8 @@ public static class PlanetScene
         sky.Transform.Position = centre;
         sky.AddComponent<MeshFilter>().SharedMesh = InsideOut(PrimitiveMeshes.Sphere(800f, 48));
         var material = new Material(PlanetShaders.SkyName, "Sky") { RenderQueue = 2900 };
-        material.SetColor("_NebulaA", new Color(0.35f, 0.12f, 0.55f));
-        material.SetColor("_NebulaB", new Color(0.1f, 0.4f, 0.6f));
+        material.SetColor("_NebulaA", new Color(0.5f, 0.16f, 0.7f));
+        material.SetColor("_NebulaB", new Color(0.12f, 0.5f, 0.75f));
         sky.AddComponent<MeshRenderer>().Material = material;
         var rotator = sky.AddComponent<SkyboxRotator>();
         rotator.rotationDuration = 900f;
@@ -139,7 +139,7 @@ public static class PlanetScene
     {
         var shell = new GameObject("Atmosphere");
         shell.Transform.Position = centre;
-        shell.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(34.5f, 96);
+        shell.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(33.6f, 96);
         var material = Atmosphere.CreateMaterial();
         material.Color = colour with { A = colour.A * 0.8f };
         shell.AddComponent<MeshRenderer>().Material = material;
