@@ -152,7 +152,7 @@ internal static class PlanetGlsl
                 strata *= 0.7 + 0.45 * fbm(offset * 0.6, 2);
                 strata *= 1.0 - 0.45 * smoothstep(2.0, 10.0, dug);
                 albedo = mix(albedo, strata, interior);
-                float molten = smoothstep(5.0, 13.0, dug) + scorch * smoothstep(1.5, 5.0, dug) * 0.55;
+                float molten = smoothstep(5.0, 13.0, dug) + scorch * smoothstep(2.5, 6.0, dug) * 0.3;
                 emission += lavaColour(offset, time) * clamp(molten, 0.0, 1.2) * interior;
             }
 

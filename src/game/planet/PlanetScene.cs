@@ -153,11 +153,11 @@ public static class PlanetScene
         camera.Far = 2000f;
         var orbit = cameraObject.AddComponent<OrbitCamera>();
         orbit.target = centre;
-        orbit.distance = planet.HasRing ? 125f : 95f;
+        orbit.distance = planet.HasRing ? 120f : 95f;
         orbit.minDistance = 45f;
         orbit.maxDistance = 300f;
         orbit.yaw = -25f;
-        orbit.pitch = 18f;
+        orbit.pitch = planet.HasRing ? 26f : 18f;
         cameraObject.AddComponent<AudioListener>();
     }
 }

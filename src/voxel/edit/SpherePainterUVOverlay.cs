@@ -180,7 +180,7 @@ public sealed class SpherePainterUVOverlay : Component
     }
 
     /// <summary>Blends a soft disc of the paint colour (strength scaled by alpha) onto the mask and uploads it.</summary>
-    private void DrawDisc(Vector3 centre, float radius, float alpha)
+    internal void DrawDisc(Vector3 centre, float radius, float alpha)
     {
         if (!initialized) return;
         Draw(centre, radius, alpha, masked: false);
