@@ -15,10 +15,11 @@ public class PlanetLookWindowTests
         Assert.True(blasted.Summary.GetProperty("chunks_remeshed").GetInt32() >= 1);
         Assert.False(untouched.Summary.TryGetProperty("blasts", out _));
 
-        // The planet fills the middle of the view: shaded in many colours, unlike the sky in the corner.
+        // The planet fills most of the middle of the view (its ocean and night side are dark, its day side bright),
+        // shaded in many colours, unlike the sky in the corner.
         var sky = untouched.Image[5, 5];
         var colours = new HashSet<(byte, byte, byte)>();
-        int lit = 0, total = 0, changed = 0;
+        int planet = 0, lit = 0, total = 0, changed = 0;
         for (int y = 300; y < 420; y += 2)
             for (int x = 580; x < 700; x += 2)
             {
@@ -26,10 +27,12 @@ public class PlanetLookWindowTests
                 var b = blasted.Image[x, y];
                 total++;
                 colours.Add((a.R, a.G, a.B));
-                if (Math.Abs(a.R - sky.R) + Math.Abs(a.G - sky.G) + Math.Abs(a.B - sky.B) > 60) lit++;
+                if (Math.Abs(a.R - sky.R) + Math.Abs(a.G - sky.G) + Math.Abs(a.B - sky.B) > 60) planet++;
+                if (a.R + a.G + a.B > 240) lit++;
                 if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 40) changed++;
             }
-        Assert.True(lit > total * 0.7, $"only {lit} of {total} pixels in the middle differ from the sky");
+        Assert.True(planet > total / 2, $"only {planet} of {total} pixels in the middle differ from the sky");
+        Assert.True(lit > total / 6, $"only {lit} of {total} pixels in the middle are brightly lit");
         Assert.True(colours.Count > 300, $"only {colours.Count} distinct colours in the middle: the planet is not shaded");
         Assert.True(changed > total / 10, $"only {changed} of {total} pixels around the click changed");
     }

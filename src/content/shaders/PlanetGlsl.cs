@@ -9,22 +9,6 @@ namespace Tarvossa.Content.Shaders;
 /// </summary>
 internal static class PlanetGlsl
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        out vec3 fragNormal;
-        out vec3 fragWorldPos;
-        void main()
-        {
-            fragWorldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = transpose(inverse(mat3(matModel))) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Head = """
         #version 330
         in vec3 fragNormal;

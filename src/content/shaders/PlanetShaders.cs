@@ -8,9 +8,11 @@ public static class PlanetShaders
     public const string PlanetName = "Tarvossa/Planet";
     public const string SkyName = "Tarvossa/Sky";
 
+    /// <summary>Both use the standard vertex stage, which hands over the world position and normal they read.</summary>
     public static void Register()
     {
-        Shader.Register(PlanetName, PlanetGlsl.Vertex, PlanetGlsl.Fragment);
-        Shader.Register(SkyName, SkyGlsl.Vertex, SkyGlsl.Fragment);
+        string vertex = Shader.Find("Standard")!.VertexSource;
+        Shader.Register(PlanetName, vertex, PlanetGlsl.Fragment);
+        Shader.Register(SkyName, vertex, SkyGlsl.Fragment);
     }
 }

@@ -6,19 +6,6 @@ namespace Tarvossa.Content.Shaders;
 /// </summary>
 internal static class SkyGlsl
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        out vec3 fragWorldPos;
-        void main()
-        {
-            fragWorldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Head = """
         #version 330
         in vec3 fragWorldPos;
