@@ -6,7 +6,8 @@ namespace Tarvossa.Game.Planet;
 
 /// <summary>
 /// The planet scene's weapon: a left click that meets the planet digs a crater and paints a scorch mark there,
-/// and marks the spot as the freshest heat for the planet shader.
+/// and marks the spot as the freshest heat for the planet shader. It fires on a release that did not move, so a
+/// drag only turns the orbiting camera.
 /// </summary>
 public sealed class PlanetBlaster : Component
 {
@@ -20,9 +21,17 @@ public sealed class PlanetBlaster : Component
     public float shockDuration = 0.5f;
     public int planetMask = LayerMask.Everything;
 
+    /// <summary>Pixels the pointer may move between press and release and still count as a click.</summary>
+    public float clickSlop = 6f;
+
+    private Vector2? _pressedAt;
+
     protected override void Update()
     {
-        if (!Input.GetMouseButtonDown(0) || EventSystem.IsPointerOverUI() || Camera.Main is not { } camera) return;
+        if (Input.GetMouseButtonDown(0)) _pressedAt = EventSystem.IsPointerOverUI() ? null : Input.MousePosition;
+        if (!Input.GetMouseButtonUp(0) || _pressedAt is not { } pressedAt) return;
+        _pressedAt = null;
+        if (Vector2.Distance(pressedAt, Input.MousePosition) > clickSlop || Camera.Main is not { } camera) return;
         if (!Physics.Raycast(camera.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, planetMask)) return;
         deformer.DestroyHere(hit.Point, digRadius, 0.3f, false, 0f, 0.25f);
         painter.ShockWave(hit, shockRadius, shockDuration);

@@ -17,12 +17,11 @@ public class PlanetSceneTests
         var painter = GameObject.FindObjectOfType<SpherePainterUVOverlay>()!;
         Color32[] before = painter.PaintTexture!.GetPixels();
         int meshVersion = PlanetSceneFixture.Chunks.Sum(c => c.MeshDisplay.SharedMesh?.Version ?? 0);
-        bool pressed = false;
+        int frame = 0;
         scene.Host.OnPollInput = () =>
         {
             Input.SetMousePosition(new Vector2(640f, 360f));
-            Input.SetMouseButton(0, !pressed);
-            pressed = true;
+            Input.SetMouseButton(0, frame++ == 0);
         };
         scene.Host.Step(15);
 
@@ -35,6 +34,21 @@ public class PlanetSceneTests
         Vector4 heat = material.GetVector("_HeatPoint");
         Assert.Equal(1f, new Vector3(heat.X, heat.Y, heat.Z).Length(), 3);
         Assert.True(heat.W > 0f);
+    }
+
+    [Fact]
+    public void A_drag_turns_the_camera_without_firing()
+    {
+        using var scene = new PlanetSceneFixture(Ember);
+        scene.Host.Step(3);
+        int frame = 0;
+        scene.Host.OnPollInput = () =>
+        {
+            Input.SetMousePosition(new Vector2(640f + frame * 20f, 360f));
+            Input.SetMouseButton(0, frame++ < 5);
+        };
+        scene.Host.Step(10);
+        Assert.False(RunSummary.Values.ContainsKey("blasts"));
     }
 
     [Fact]
