@@ -93,7 +93,7 @@ internal static class PlanetGlsl
             crust = mix(crust, _Peak.rgb, smoothstep(0.72, 0.92, above + (detail - 0.5) * 0.2));
             float ice = smoothstep(0.88, 0.95, abs(dir.y) + (detail - 0.5) * 0.12) * _Peak.a;
             crust = mix(crust, _Peak.rgb * 1.05, ice);
-            crust *= 0.86 + 0.26 * fbm(sp * 11.0, 2);
+            crust *= 0.86 + 0.26 * valueNoise(sp * 11.0);
 
             float ring = _RingColor.a > 0.0 ? smoothstep(_PlanetRadius + 3.0, _PlanetRadius + 5.0, r) : 0.0;
             vec3 n = normalize(fragNormal);
@@ -126,8 +126,11 @@ internal static class PlanetGlsl
             vec3 emission = vec3(0.0);
 
             float burnt = smoothstep(0.04, 0.55, scorch);
-            vec3 charred = _Scorch.rgb * (0.55 + 0.6 * fbm(sp * 22.0, 2));
-            albedo = mix(albedo, charred, burnt * (1.0 - interior));
+            if (burnt > 0.0)
+            {
+                vec3 charred = _Scorch.rgb * (0.55 + 0.6 * valueNoise(sp * 22.0));
+                albedo = mix(albedo, charred, burnt * (1.0 - interior));
+            }
 
             if (interior > 0.0)
             {
@@ -175,8 +178,8 @@ internal static class PlanetGlsl
                 float angle = time * 0.015 + _ForceUpdate * 6.2831853;
                 float c = cos(angle), s = sin(angle);
                 vec3 cd = vec3(c * dir.x - s * dir.z, dir.y, s * dir.x + c * dir.z);
-                float swirl = fbm(cd * 2.0 + vec3(_Seed * 0.7), 3);
-                float cloud = fbm(cd * 3.4 + vec3(swirl * 1.8, 0.0, _Seed), 5);
+                float swirl = fbm(cd * 2.0 + vec3(_Seed * 0.7), 2);
+                float cloud = fbm(cd * 3.4 + vec3(swirl * 1.8, 0.0, _Seed), 4);
                 float cover = smoothstep(0.5, 0.7, cloud) * clamp(_CloudOpacity, 0.0, 1.0) * (1.0 - 0.7 * interior) * (1.0 - ring);
                 vec3 cloudLit = _CloudColor.rgb * (ambient * 2.0 + sun * clamp(dot(dir, L) * 1.1 + 0.1, 0.0, 1.0));
                 colour = mix(colour, cloudLit, cover);

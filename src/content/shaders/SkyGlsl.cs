@@ -44,8 +44,8 @@ internal static class SkyGlsl
 
             vec3 bandAxis = normalize(vec3(0.35, 0.86, 0.37));
             float band = exp(-pow(dot(d, bandAxis), 2.0) * 9.0);
-            float dust = fbm(d * 3.0 + vec3(4.0), 5);
-            float clouds = fbm(d * 1.6 + vec3(dust * 1.5), 4);
+            float dust = fbm(d * 3.0 + vec3(4.0), 4);
+            float clouds = fbm(d * 1.6 + vec3(dust * 1.5), 3);
             vec3 nebula = mix(_NebulaA.rgb, _NebulaB.rgb, smoothstep(0.35, 0.7, clouds));
             float glow = smoothstep(0.42, 0.8, clouds) * 0.55 + band * smoothstep(0.3, 0.75, dust) * 0.6;
             vec3 colour = vec3(0.004, 0.006, 0.014) + nebula * glow * 0.22;
