@@ -41,6 +41,7 @@ public static class Program
         DemoScene.Register();
         RenderCheckScene.Register();
         VoxelSandboxScene.Register();
+        Tarvossa.Services.Demo.AdsDemoScene.Register();
     }
 
     private static bool CheckScene(string scene)
