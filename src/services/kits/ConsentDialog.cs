@@ -15,7 +15,7 @@ public sealed class ConsentDialog : Component
 
     private Action<bool> _answered = null!;
 
-    public static ConsentDialog? Current { get; private set; }
+    public static ConsentDialog? Current { get; internal set; }
 
     internal static ConsentDialog Open(Action<bool> answered)
     {

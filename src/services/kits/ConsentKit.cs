@@ -48,5 +48,6 @@ public static class ConsentKit
     {
         PrivacyOptionsRequirementStatus = PrivacyOptionsRequirementStatus.Unknown;
         LastRequest = null;
+        ConsentDialog.Current = null;
     }
 }

@@ -20,7 +20,7 @@ public static class PngDecoder
         {
             return DecodeOrThrow(file);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException or IndexOutOfRangeException)
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
             error = e.Message;
             return null;
