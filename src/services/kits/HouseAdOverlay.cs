@@ -13,8 +13,10 @@ public sealed class HouseAdOverlay : Component
 {
     public const int SortOrder = 30000;
 
-    /// <summary>The close button's place: its centre this many canvas units left of and below the top-right corner.</summary>
-    public static readonly Vector2 CloseOffset = new(80, 80);
+    /// <summary>The close button's centre: this many canvas units left of and below the top-right corner.</summary>
+    public static readonly Vector2 CloseOffset = new(100, 100);
+
+    private const float CloseSize = 110f;
 
     private HouseAdNetwork.OverlayReporter _reporter = null!;
     private Text? _countdown;
@@ -106,29 +108,29 @@ public sealed class HouseAdOverlay : Component
         tag.RectTransform.Stretch(28f);
 
         var stage = UiFactory.CreateElement("Stage", card);
-        stage.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(600, 340));
+        stage.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(600, 330));
         BuildPlanet(stage, creative);
 
         var title = UiFactory.CreateLabel(card, creative.Title, 76f, Color.White, "Title");
         title.Bold = true;
         title.Effect = TextEffect.Shadow;
-        title.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(1000, 96));
+        title.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 200), new Vector2(1000, 96));
         var tagline = UiFactory.CreateLabel(card, creative.Tagline, 40f, new Color(0.9f, 0.92f, 1f), "Tagline");
-        tagline.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(1000, 64));
+        tagline.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1000, 64));
 
         var play = UiFactory.CreateButton(card, "Play now", creative.Accent, 38f, "Play");
         play.GetComponent<Image>()!.GradientColor = creative.Accent * new Color(0.7f, 0.7f, 0.7f);
-        play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(360, 96));
+        play.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(360, 96));
         play.OnClick.AddListener(() => _reporter.Clicked());
 
         _countdown = UiFactory.CreateLabel(canvas, "", 40f, Color.White, "Countdown");
         _countdown.Bold = true;
         _countdown.Alignment = TextAnchor.MiddleRight;
-        _countdown.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-420, -CloseOffset.Y), new Vector2(560, 80));
+        _countdown.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-CloseOffset.X - CloseSize, -CloseOffset.Y + 40f), new Vector2(600, 80));
 
         _close = UiFactory.CreateButton(canvas, "✕", new Color(0.2f, 0.2f, 0.25f, 0.95f), 44f, "Close");
-        _close.GetComponent<Image>()!.CornerRadius = 55f;
-        _close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-CloseOffset.X, -CloseOffset.Y), new Vector2(110, 110));
+        _close.GetComponent<Image>()!.CornerRadius = CloseSize / 2f;
+        _close.RectTransform.Place(new Vector2(1f, 1f), -CloseOffset + new Vector2(CloseSize / 2f), new Vector2(CloseSize, CloseSize));
         _close.Interactable = Ad.Format == AdFormat.Rewarded || SecondsLeft <= 0f;
         _close.OnClick.AddListener(Close);
     }
@@ -157,6 +159,14 @@ public sealed class HouseAdOverlay : Component
         _planet.GradientColor = creative.Top;
         _planet.RaycastTarget = false;
         _planet.RectTransform.SizeDelta = new Vector2(size, size);
+        if (creative.Ringed)
+        {
+            var ring = UiFactory.CreatePanel(stage, new Color(0, 0, 0, 0), size * 0.14f, "Ring");
+            ring.OutlineWidth = size * 0.03f;
+            ring.OutlineColor = creative.Accent.WithAlpha(0.85f);
+            ring.RaycastTarget = false;
+            ring.RectTransform.SizeDelta = new Vector2(size * 1.7f, size * 0.28f);
+        }
         _moon = UiFactory.CreatePanel(stage, new Color(0.85f, 0.86f, 0.9f), size * 0.1f, "Moon");
         _moon.GradientColor = new Color(0.45f, 0.46f, 0.52f);
         _moon.RaycastTarget = false;
