@@ -20,7 +20,7 @@ public sealed class AdsManager : Component
     public bool isAppOpenAdsShowOnStartUp;
     public bool isCanShowAOAWhenBackToGame = true;
     public DateTime _expireTime;
-    public AppOpenAd? appOpenAd;
+    public volatile AppOpenAd? appOpenAd;
     public DateTime _timeStartPause = DateTime.Now;
     public int retryAttemptBanner;
     public volatile InterstitialAd? interstitial;
@@ -127,7 +127,7 @@ public sealed class AdsManager : Component
             }
             Log.Info("Interstitial ad loaded with response : " + ad.GetResponseInfo());
             interstitial = ad;
-            ad.OnAdPaid += value => LogImpression(value, interstitialID, ad.GetResponseInfo());
+            ad.OnAdPaid += value => LogImpression("ad_impression", value, interstitialID, ad.GetResponseInfo());
             ad.OnAdImpressionRecorded += () => Log.Info("Interstitial ad recorded an impression.");
             ad.OnAdClicked += () => Log.Info("Interstitial ad was clicked.");
             ad.OnAdFullScreenContentOpened += () =>
@@ -166,7 +166,7 @@ public sealed class AdsManager : Component
             {
                 rewardCompletedFlag = true;
                 Log.Info(string.Format(CultureInfo.InvariantCulture, "Rewarded ad paid {0} {1}.", value.Value, value.CurrencyCode));
-                LogImpression(value, rewardedID, ad.GetResponseInfo());
+                LogImpression("ad_impression", value, rewardedID, ad.GetResponseInfo());
             };
             ad.OnAdImpressionRecorded += () => Log.Info("Rewarded ad recorded an impression.");
             ad.OnAdClicked += () => Log.Info("Rewarded ad was clicked.");
@@ -185,10 +185,37 @@ public sealed class AdsManager : Component
         });
     }
 
+    /// <summary>Loads an app-open advertisement, which stays showable for 4 hours.</summary>
+    public void LoadAppOpenAd()
+    {
+        appOpenAd?.Destroy();
+        appOpenAd = null;
+        AppOpenAd.Load(appopenID, Request(), (ad, error) =>
+        {
+            if (error is not null || ad is null)
+            {
+                Log.Warning("app open ad failed to load an ad with error : " + error);
+                return;
+            }
+            _expireTime = DateTime.Now + TimeSpan.FromHours(4);
+            ad.OnAdPaid += value => LogImpression("paid_ad_impression", value, appopenID, ad.GetResponseInfo());
+            ad.OnAdFullScreenContentClosed += LoadAppOpenAd;
+            ad.OnAdFullScreenContentFailed += _ => LoadAppOpenAd();
+            appOpenAd = ad;
+        });
+    }
+
+    /// <summary>Shows the app-open advertisement when one is loaded and not expired; else loads one.</summary>
+    public void ShowAppOpenAdIfAvailable()
+    {
+        if (appOpenAd is { } ad && ad.CanShowAd() && DateTime.Now < _expireTime) ad.Show();
+        else LoadAppOpenAd();
+    }
+
     private static AdRequest Request() => new([ServiceSettings.Current.AdRequestKeyword]);
 
-    private static void LogImpression(AdValue value, string unitId, ResponseInfo response) =>
-        AnalyticsKit.LogEvent("ad_impression",
+    private static void LogImpression(string eventName, AdValue value, string unitId, ResponseInfo response) =>
+        AnalyticsKit.LogEvent(eventName,
             new AnalyticsParameter("valuemicros", value.Value),
             new AnalyticsParameter("currency", value.CurrencyCode),
             new AnalyticsParameter("precision", value.Precision.ToString()),

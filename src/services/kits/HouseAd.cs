@@ -3,13 +3,12 @@ namespace Tarvossa.Services.Kits;
 /// <summary>One loaded house advertisement: what it promotes and what its impression is worth.</summary>
 public sealed class HouseAd
 {
-    internal HouseAd(string unitId, AdFormat format, HouseAdCreative creative, long valueMicros, DateTime loadedAtUtc)
+    internal HouseAd(string unitId, AdFormat format, HouseAdCreative creative, long valueMicros)
     {
         UnitId = unitId;
         Format = format;
         Creative = creative;
         ValueMicros = valueMicros;
-        LoadedAtUtc = loadedAtUtc;
     }
 
     public string UnitId { get; }
@@ -18,8 +17,6 @@ public sealed class HouseAd
 
     /// <summary>The simulated revenue of its impression, in millionths of <see cref="HouseAdNetwork.Currency"/>.</summary>
     public long ValueMicros { get; }
-
-    public DateTime LoadedAtUtc { get; }
 
     /// <summary>Set once it has been shown; an advertisement shows once.</summary>
     public bool Used { get; internal set; }

@@ -77,7 +77,7 @@ public sealed class HouseAdNetwork : IDisposable
         Worker.PostAfter(LoadSeconds, () =>
         {
             if (fails) failed("No fill");
-            else loaded(new HouseAd(unitId, format, creative, micros, DateTime.UtcNow));
+            else loaded(new HouseAd(unitId, format, creative, micros));
         });
     }
 
