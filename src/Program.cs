@@ -5,6 +5,7 @@ using Tarvossa.Game.Demo;
 using Tarvossa.Game.Fx.Demo;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Planet;
+using Tarvossa.Services.Demo;
 using Tarvossa.Voxel;
 
 namespace Tarvossa;
@@ -47,6 +48,7 @@ public static class Program
         OrbitScene.Register();
         FxDemoScene.Register();
         PlanetScene.Register();
+        AdsDemoScene.Register();
     }
 
     private static bool CheckScene(string scene)
