@@ -85,7 +85,10 @@ public class ServiceCompanionTests
         using var scene = new ServiceScene();
         scene.BuildServices();
         scene.Vantor.RateGame();
-        Assert.Equal("market://details?id=com.vantor.quarnelix", UrlOpener.LastOpened);
+        // The default store link is a phone store's scheme: the desktop opens only http and https links.
+        Assert.Null(UrlOpener.LastOpened);
+        Assert.Empty(scene.Launched);
+        Assert.Contains(scene.Lines, l => l.Contains("market://details?id=com.vantor.quarnelix"));
         scene.Vantor.SetCrosspromotionPosition(3);
         scene.Vantor.ShowPromotion();
         Assert.Equal((3, true), (scene.Vantor.Crosspromotion!.position, scene.Vantor.Crosspromotion.canShow));

@@ -15,6 +15,9 @@ public sealed class ServiceScene : IDisposable
     public readonly HeadlessHost Host;
     public readonly string Folder;
     public readonly List<string> Lines = new();
+
+    /// <summary>Links handed to the platform's opener (nothing is really launched in tests).</summary>
+    public readonly List<string> Launched = new();
     private readonly bool _ownsFolder;
 
     public ServiceScene(Action<ServiceSettings>? tune = null, float frameSeconds = 1f / 60f, bool graceOver = true, string? folder = null)
@@ -26,6 +29,7 @@ public sealed class ServiceScene : IDisposable
         var settings = new ServiceSettings { AdLoadSeconds = 0f, AdFailRate = 0f, AdWatchSeconds = 1f };
         tune?.Invoke(settings);
         ServiceRuntime.Reset(settings);
+        UrlOpener.Launcher = Launched.Add;
         Log.EchoToConsole = false;
         Log.Written += Listen;
         Host.OnPollInput = () => Assert.True(HouseAdNetwork.Shared.Worker.WaitIdle(TimeSpan.FromSeconds(5)), "the ad network's worker did not settle");
