@@ -201,8 +201,27 @@ public sealed class SpherePainterUVOverlay : Component
         _cosLimit = MathF.Cos(_arc);
         _alpha = alpha;
         _masked = masked;
-        Parallel.For(0, texH, _drawRow);
+        var (first, last) = RowsWithin(centre, _arc);
+        Parallel.For(first, last + 1, _drawRow);
         Upload();
+    }
+
+    /// <summary>Skips the rows a disc cannot reach (compare with the full scan in tests); true by default.</summary>
+    internal bool SkipRowsOutsideDisc { get; set; } = true;
+
+    /// <summary>
+    /// The rows a disc can touch: a texel's angle from the centre is at least their difference in latitude, so rows
+    /// whose latitude lies further than the arc from the centre's are left alone (with a margin for rounding).
+    /// </summary>
+    private (int First, int Last) RowsWithin(Vector3 centre, float arc)
+    {
+        float length = centre.Length();
+        if (!SkipRowsOutsideDisc || length < 0.5f || arc >= MathF.PI / 2f) return (0, texH - 1);
+        float latitude = MathF.Asin(Math.Clamp(centre.Y / length, -1f, 1f));
+        float reach = arc + 1e-3f;
+        int first = (int)MathF.Floor(((latitude - reach) / MathF.PI + 0.5f) * texH - 0.5f);
+        int last = (int)MathF.Ceiling(((latitude + reach) / MathF.PI + 0.5f) * texH - 0.5f);
+        return (Math.Clamp(first, 0, texH - 1), Math.Clamp(last, 0, texH - 1));
     }
 
     private void DrawRow(int row)

@@ -228,4 +228,24 @@ public class SpherePainterUVOverlayTests
         Assert.Equal(fading, material.GetFloat("_CloudOpacity"));
         Assert.True(material.IsKeywordEnabled("_CLOUDS_ON"));
     }
+
+    [Theory]
+    [InlineData(0.3f, 0.2f, 1f, 0.05f)]
+    [InlineData(0f, 1f, 0.02f, 0.07f)]     // next to the north pole
+    [InlineData(1f, -0.99f, 0f, 0.2f)]     // next to the south pole
+    [InlineData(-1f, 0f, 0.01f, 0.45f)]    // across the seam, a wide disc
+    public void Skipping_rows_out_of_the_discs_reach_paints_exactly_what_the_full_scan_paints(float x, float y, float z, float radius)
+    {
+        _ = new HeadlessHost();
+        var centre = Vector3.Normalize(new Vector3(x, y, z));
+        var skipping = Painter();
+        var full = Painter(p => p.SkipRowsOutsideDisc = false);
+        foreach (var painter in new[] { skipping, full })
+        {
+            painter.DrawDisc(centre, radius * 0.5f, 1f);
+            painter.DrawDisc(centre, radius, 0.8f);
+        }
+        Assert.Equal(full.PaintTexture!.GetPixels(), skipping.PaintTexture!.GetPixels());
+        Assert.Contains(skipping.PaintTexture.GetPixels(), texel => texel != Black);
+    }
 }
