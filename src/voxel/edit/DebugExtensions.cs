@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -38,9 +41,28 @@ public static class DebugExtensions
             Log.Warning(label + ": NativeArray not created or empty!");
             return 0f;
         }
-        uint sum = 0;
-        foreach (byte value in array.AsSpan()) sum += value;
+        uint sum = SumBytes(array.AsSpan());
         int full = array.Length * 255;
         return 100f - sum / (float)full * 100f;
+    }
+
+    /// <summary>
+    /// The sum of the bytes as unsigned values, a vector of them at a time (the measure reads 1.2 MB). Compiled
+    /// optimised at once: the measure runs at most twice a second, too rarely for tiered compilation to reach it soon.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static uint SumBytes(ReadOnlySpan<byte> bytes)
+    {
+        var total = Vector<uint>.Zero;
+        var vectors = MemoryMarshal.Cast<byte, Vector<byte>>(bytes);
+        foreach (var vector in vectors)
+        {
+            Vector.Widen(vector, out Vector<ushort> low, out Vector<ushort> high);
+            Vector.Widen(low + high, out Vector<uint> a, out Vector<uint> b);
+            total += a + b;
+        }
+        uint sum = Vector.Sum(total);
+        foreach (byte value in bytes[(vectors.Length * Vector<byte>.Count)..]) sum += value;
+        return sum;
     }
 }
