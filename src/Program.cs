@@ -4,6 +4,7 @@ using Tarvossa.Engine.Desktop;
 using Tarvossa.Game.Demo;
 using Tarvossa.Game.Fx.Demo;
 using Tarvossa.Game.Controls;
+using Tarvossa.Game.Planet;
 using Tarvossa.Voxel;
 
 namespace Tarvossa;
@@ -45,6 +46,7 @@ public static class Program
         VoxelSandboxScene.Register();
         OrbitScene.Register();
         FxDemoScene.Register();
+        PlanetScene.Register();
     }
 
     private static bool CheckScene(string scene)

@@ -10,6 +10,7 @@ public class TerrainDeformerTests
     {
         public int Calls;
         public void CalculateDestroy() => Calls++;
+        public void ShowDestroyPercent(float percent) { }
     }
 
     private static readonly Int3 ChunkSize = new(16, 16, 16);

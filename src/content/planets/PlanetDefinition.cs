@@ -1,0 +1,7 @@
+namespace Tarvossa.Content.Planets;
+
+/// <summary>One planet of the catalogue: a sphere (with or without a ring) or a stored voxel model, and its look.</summary>
+public sealed record PlanetDefinition(string Name, bool HasRing, string? ModelName, PlanetLook Look)
+{
+    public bool IsModel => ModelName is not null;
+}

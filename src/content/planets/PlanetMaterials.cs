@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tarvossa.Content.Shaders;
+using Tarvossa.Engine;
+
+namespace Tarvossa.Content.Planets;
+
+/// <summary>Builds a planet's material from its look: the planet program with every property it reads.</summary>
+public static class PlanetMaterials
+{
+    /// <summary>The centre every planet is generated around.</summary>
+    public static readonly Vector3 Center = new(64f, 32f, 64f);
+
+    public const float SphereRadius = 32f;
+
+    /// <summary>A material for the planet; a model planet passes its radius map and mean radius.</summary>
+    public static Material Create(PlanetDefinition planet, Texture2D? radiusMap = null, float meanRadius = SphereRadius)
+    {
+        PlanetLook look = planet.Look;
+        var material = new Material(PlanetShaders.PlanetName, planet.Name);
+        material.SetVector("_PlanetCenter", new Vector4(Center, 0f));
+        material.SetFloat("_PlanetRadius", meanRadius);
+        material.SetFloat("_RadiusScale", radiusMap is null ? 0f : SurfaceRadiusMap.RadiusScale);
+        if (radiusMap is not null) material.SetTexture("_SurfaceRadiusTex", radiusMap);
+        material.SetFloat("_WaterLevel", 0.9f);
+        material.SetFloat("_WaterGradientScale", 0.8f);
+        if (look.Water)
+        {
+            material.SetFloat("_EnableWater", 1f);
+            material.EnableKeyword("_WATER_ON");
+        }
+        if (look.Clouds)
+        {
+            material.SetFloat("_EnableClouds", 1f);
+            material.EnableKeyword("_CLOUDS_ON");
+        }
+        material.SetFloat("_CloudOpacity", look.CloudOpacity);
+        material.SetFloat("_ForceUpdate", 0f);
+        material.SetFloat("_NoiseScale", look.NoiseScale);
+        material.SetFloat("_Seed", look.Seed);
+        material.SetFloat("_Relief", look.Relief);
+        material.SetColor("_DeepWater", look.DeepWater);
+        material.SetColor("_ShallowWater", look.ShallowWater);
+        material.SetColor("_Shore", look.Shore);
+        material.SetColor("_Lowland", look.Lowland);
+        material.SetColor("_Highland", look.Highland);
+        material.SetColor("_Peak", look.Peak);
+        material.SetColor("_StrataA", look.StrataA);
+        material.SetColor("_StrataB", look.StrataB);
+        material.SetColor("_Scorch", look.Scorch);
+        material.SetColor("_CloudColor", look.CloudColor);
+        material.SetColor("_Atmosphere", look.Atmosphere);
+        material.SetColor("_RingColor", look.Ring);
+        material.SetVector("_HeatPoint", Vector4.Zero);
+        return material;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tarvossa.Engine;
+using Tarvossa.Voxel;
+
+namespace Tarvossa.Content.Planets;
+
+/// <summary>
+/// How far a model planet's untouched surface lies from its centre in every direction, baked into a texture the
+/// planet shader samples by direction (as it samples the surface mask), so it can tell dug-out rock from crust.
+/// </summary>
+public static class SurfaceRadiusMap
+{
+    /// <summary>Radius of the texture's full red value, in world units.</summary>
+    public const float RadiusScale = 64f;
+
+    private const float Step = 0.25f;
+
+    /// <summary>The radius map and the mean surface radius of a model generated around the centre.</summary>
+    public static (Texture2D Map, float MeanRadius) Bake(ModelVoxelSOData model, Int3 modelCenter, int width = 256, int height = 128)
+    {
+        var map = new Texture2D(width, height) { Name = "Surface Radius", WrapMode = TextureWrapMode.Repeat };
+        var radii = new float[width * height];
+        Parallel.For(0, height, row =>
+        {
+            for (int column = 0; column < width; column++)
+                radii[column + row * width] = SurfaceRadius(model, modelCenter, ShaderDirection(column, row, width, height));
+        });
+        double sum = 0;
+        int found = 0;
+        for (int i = 0; i < radii.Length; i++)
+        {
+            float radius = radii[i];
+            map.SetPixel(i % width, i / width, new Color(Math.Clamp(radius / RadiusScale, 0f, 1f), 0f, 0f));
+            if (radius <= 0f) continue;
+            sum += radius;
+            found++;
+        }
+        map.Apply();
+        return (map, found == 0 ? 0f : (float)(sum / found));
+    }
+
+    /// <summary>
+    /// The direction the shader looks up at this texel: its u is atan2(d.z, d.x) / 2π + 0.5, half a turn from
+    /// the painter's texel directions, which only measure distances.
+    /// </summary>
+    private static Vector3 ShaderDirection(int column, int row, int width, int height)
+    {
+        Vector3 d = SphereUV.TexelDirection(column, row, width, height);
+        return new Vector3(-d.X, d.Y, -d.Z);
+    }
+
+    /// <summary>The outermost solid grid point along the direction, 0 if there is none.</summary>
+    private static float SurfaceRadius(ModelVoxelSOData model, Int3 centre, Vector3 direction)
+    {
+        for (float r = RadiusScale; r > 0f; r -= Step)
+            if (IsSolid(model, centre, centre.ToVector3() + direction * r)) return r;
+        return 0f;
+    }
+
+    /// <summary>Whether the grid point nearest the position is solid, placed as the model generator places the model.</summary>
+    private static bool IsSolid(ModelVoxelSOData model, Int3 centre, Vector3 position)
+    {
+        Int3 r = model.resolution;
+        byte[]? voxels = model.voxels;
+        if (voxels is null || voxels.Length == 0) return false;
+        Int3 grid = Int3.Round(position);
+        int mx = (int)MathF.Floor(grid.X - (centre.X - r.X * 0.5f + 0.5f));
+        int my = (int)MathF.Floor(grid.Y - (centre.Y - r.Y * 0.5f + 0.5f));
+        int mz = (int)MathF.Floor(grid.Z - (centre.Z - r.Z * 0.5f + 0.5f));
+        return mx >= 0 && my >= 0 && mz >= 0 && mx < r.X && my < r.Y && mz < r.Z && voxels[mx + r.X * (my + r.Y * mz)] != 0;
+    }
+}

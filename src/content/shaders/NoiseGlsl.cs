@@ -1,0 +1,41 @@
+namespace Tarvossa.Content.Shaders;
+
+/// <summary>Hash, value noise and fractal noise in 3-D, shared by the planet and sky programs.</summary>
+internal static class NoiseGlsl
+{
+    public const string Source = """
+        uint hashU(uvec3 v)
+        {
+            uint h = v.x * 1597334677u ^ v.y * 3812015801u ^ v.z * 2798796415u;
+            h ^= h >> 15; h *= 2246822519u; h ^= h >> 13; h *= 3266489917u; h ^= h >> 16;
+            return h;
+        }
+        float hash13(vec3 p) { return float(hashU(uvec3(ivec3(floor(p)) + 32768))) * (1.0 / 4294967295.0); }
+        vec3 hash33(vec3 p)
+        {
+            uint h = hashU(uvec3(ivec3(floor(p)) + 32768));
+            return vec3(float(h & 1023u), float((h >> 10) & 1023u), float((h >> 20) & 1023u)) * (1.0 / 1023.0);
+        }
+        float valueNoise(vec3 p)
+        {
+            vec3 i = floor(p);
+            vec3 f = p - i;
+            vec3 u = f * f * f * (f * (f * 6.0 - 15.0) + 10.0);
+            float a = hash13(i), b = hash13(i + vec3(1, 0, 0)), c = hash13(i + vec3(0, 1, 0)), d = hash13(i + vec3(1, 1, 0));
+            float e = hash13(i + vec3(0, 0, 1)), g = hash13(i + vec3(1, 0, 1)), h = hash13(i + vec3(0, 1, 1)), k = hash13(i + vec3(1, 1, 1));
+            return mix(mix(mix(a, b, u.x), mix(c, d, u.x), u.y), mix(mix(e, g, u.x), mix(h, k, u.x), u.y), u.z);
+        }
+        float fbm(vec3 p, int octaves)
+        {
+            float sum = 0.0, amplitude = 0.5, norm = 0.0;
+            for (int i = 0; i < octaves; i++)
+            {
+                sum += amplitude * valueNoise(p);
+                norm += amplitude;
+                p = p * 2.03 + vec3(17.1, 5.3, 11.7);
+                amplitude *= 0.5;
+            }
+            return sum / norm;
+        }
+        """;
+}

@@ -1,0 +1,62 @@
+namespace Tarvossa.Content.Shaders;
+
+/// <summary>
+/// The sky on a large inward-facing sphere: three layers of stars, brighter and denser along a milky band, over a
+/// soft two-coloured nebula; "_Rotation" (degrees) turns it all about the vertical.
+/// </summary>
+internal static class SkyGlsl
+{
+    private const string Head = """
+        #version 330
+        in vec3 fragWorldPos;
+        uniform float _Rotation;
+        uniform vec4 _NebulaA;
+        uniform vec4 _NebulaB;
+        uniform vec3 _WorldSpaceCameraPos;
+        out vec4 finalColor;
+
+        """;
+
+    private const string Body = """
+
+        vec3 starLayer(vec3 d, float scale, float density, float size)
+        {
+            vec3 p = d * scale;
+            vec3 cell = floor(p);
+            float pick = hash13(cell + vec3(7.0));
+            if (pick > density) return vec3(0.0);
+            vec3 centre = cell + 0.2 + hash33(cell) * 0.6;
+            float pixel = length(fwidth(p));
+            float width = max(size, pixel * 0.9);
+            float dist = length(p - centre);
+            float glow = exp(-dist * dist / (width * width)) * (size * size) / (width * width);
+            float tint = hash13(cell + vec3(3.0));
+            vec3 colour = mix(vec3(0.65, 0.78, 1.0), vec3(1.0, 0.86, 0.66), tint);
+            return colour * glow * (0.5 + 1.8 * pow(hash13(cell + vec3(11.0)), 3.0));
+        }
+
+        void main()
+        {
+            vec3 d = normalize(fragWorldPos - _WorldSpaceCameraPos);
+            float a = radians(_Rotation);
+            float c = cos(a), s = sin(a);
+            d = vec3(c * d.x - s * d.z, d.y, s * d.x + c * d.z);
+
+            vec3 bandAxis = normalize(vec3(0.35, 0.86, 0.37));
+            float band = exp(-pow(dot(d, bandAxis), 2.0) * 9.0);
+            float dust = fbm(d * 3.0 + vec3(4.0), 4);
+            float clouds = fbm(d * 1.6 + vec3(dust * 1.5), 3);
+            vec3 nebula = mix(_NebulaA.rgb, _NebulaB.rgb, smoothstep(0.35, 0.7, clouds));
+            float glow = smoothstep(0.42, 0.8, clouds) * 0.55 + band * smoothstep(0.3, 0.75, dust) * 0.6;
+            vec3 colour = vec3(0.004, 0.006, 0.014) + nebula * glow * 0.22;
+            colour += vec3(0.9, 0.85, 1.0) * band * 0.025;
+
+            colour += starLayer(d, 70.0, 0.22, 0.07) * 1.3;
+            colour += starLayer(d, 150.0, 0.3 + band * 0.4, 0.06);
+            colour += starLayer(d, 320.0, 0.25 + band * 0.6, 0.05) * 0.7;
+            finalColor = vec4(colour, 1.0);
+        }
+        """;
+
+    public const string Fragment = Head + NoiseGlsl.Source + Body;
+}

@@ -1,0 +1,265 @@
+using System.Collections;
+using System.Numerics;
+using Tarvossa.Content.Planets;
+using Tarvossa.Engine;
+
+namespace Tarvossa.Voxel;
+
+/// <summary>
+/// Keeps the planet material's surface mask and paints soft round marks into it where impacts hit. Texel
+/// (column j, row i) stands for a direction on the sphere round the planet centre (<see cref="SphereUV"/>), and
+/// distances are measured between directions, so marks are round everywhere and wrap across the seam.
+/// </summary>
+public sealed class SpherePainterUVOverlay : Component
+{
+    public Material? SphereMaterial;
+    public string TexProperty = "_SurfaceMaskTex";
+    public GameObject? UVMeshCollision;
+    public GameObject? PlanetToMatch;
+    public Color PaintColor = new(1f, 0f, 0f, 1f);
+
+    /// <summary>Paint radius in units of π radians of arc: 0.05 is 9°.</summary>
+    public float MaxRadiusUV = 0.05f;
+
+    public float PaintDuration = 0.5f;
+    public int FallbackResolution = 512;
+
+    /// <summary>The spreading paint only reaches texels where this is not black.</summary>
+    public Texture2D? Additional256DepthTexture;
+
+    public float startWaterLevel = 0.9f;
+    public float startWaterScale = 0.8f;
+    public float startCloudScale = 0.02f;
+    public float endCloudScale = 0f;
+    public float tweenDuration = 2f;
+    public bool useSphericalUV = true;
+    public bool debugLogs = true;
+
+    private Texture2D? _paintTexture;
+    private Color32[] pixels = [];
+    private int texW;
+    private int texH;
+    private bool initialized;
+    private Vector3[] dirCache = [];
+    private float[] dotCacheTemp = [];
+    private Color32[]? cachedBasePixels;
+
+    // The step being drawn, read by the row delegate (made once, so a step allocates nothing).
+    private Vector3 _centre;
+    private float _cosLimit;
+    private float _arc;
+    private float _alpha;
+    private bool _masked;
+    private readonly Action<int> _drawRow;
+
+    public SpherePainterUVOverlay() => _drawRow = DrawRow;
+
+    /// <summary>The mask texture, once initialised.</summary>
+    public Texture2D? PaintTexture => _paintTexture;
+
+    public bool IsInitialized => initialized;
+
+    protected override void OnEnable() => ApplyMaterialState();
+
+    protected override void Start() => Initialize();
+
+    public void ChangeMaterial(Material material) => SphereMaterial = material;
+
+    /// <summary>Paints a mark of the given radius, grown over the given seconds, where the hit meets the sphere.</summary>
+    public void ShockWave(RaycastHit hit, float radius, float duration)
+    {
+        MaxRadiusUV = radius;
+        PaintDuration = duration;
+        HandleHit(hit);
+    }
+
+    /// <summary>Drains the water and clouds and then spreads the paint over every texel the depth mask allows.</summary>
+    public void TweenWaterAndDisable(Vector2 uv)
+    {
+        if (SphereMaterial is not { } material)
+        {
+            Log.Error("[WaterController] No water material assigned!");
+            return;
+        }
+        Vector3 centre = SphereUV.Direction(uv.X, uv.Y);
+        Tweens.To(0.075f, MaxRadiusUV, 2f * PaintDuration, r => DrawDisc(centre, r, PaintColor.A))
+            .SetEase(Ease.OutCubic)
+            .SetDelay(tweenDuration)
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                Upload();
+                if (material.HasProperty("_EnableWater")) material.DisableKeyword("_WATER_ON");
+                if (material.HasProperty("_WaterLevel")) material.SetFloat("_WaterLevel", startWaterLevel);
+                if (material.HasProperty("_WaterGradientScale")) material.SetFloat("_WaterGradientScale", startWaterScale);
+            });
+        Tweens.To(material.GetFloat("_CloudOpacity"), endCloudScale, 2f * PaintDuration, value => material.SetFloat("_CloudOpacity", value))
+            .SetEase(Ease.Linear)
+            .SetTarget(material)
+            .OnComplete(() =>
+            {
+                if (material.HasProperty("_EnableClouds")) material.DisableKeyword("_CLOUDS_ON");
+                if (material.HasProperty("_CloudOpacity")) material.SetFloat("_CloudOpacity", startCloudScale);
+            });
+        StartRoutine(SpreadAfterRealDelay(centre));
+    }
+
+    /// <summary>Creates the black mask, the direction cache and the spread mask; stops (and retries later) without a material.</summary>
+    public void Initialize()
+    {
+        if (initialized) return;
+        if (SphereMaterial is null)
+        {
+            Log.Error("[SpherePainterUVOverlay] sphereMaterial not assigned.");
+            return;
+        }
+        if (VoxelWorld.IsLive(SelectPlanet.ins)) SphereMaterial = SelectPlanet.ins.GetCurrentPlanetMaterial();
+        ApplyMaterialState();
+        texW = texH = FallbackResolution;
+        _paintTexture = new Texture2D(texW, texH) { Name = "Surface Mask", WrapMode = TextureWrapMode.Repeat };
+        _paintTexture.Fill(new Color32(0, 0, 0, 255));
+        _paintTexture.Apply();
+        SphereMaterial.SetTexture(TexProperty, _paintTexture);
+        pixels = _paintTexture.GetPixels();
+        dirCache = new Vector3[texW * texH];
+        for (int i = 0; i < texH; i++)
+        for (int j = 0; j < texW; j++)
+            dirCache[j + i * texW] = SphereUV.TexelDirection(j, i, texW, texH);
+        cachedBasePixels = Additional256DepthTexture is { } depth ? Resample(depth, texW, texH) : null;
+        initialized = true;
+    }
+
+    private void ApplyMaterialState()
+    {
+        if (SphereMaterial is not { } material) return;
+        Tweens.Kill(material);
+        if (material.HasProperty("_WaterGradientScale")) material.SetFloat("_WaterGradientScale", startWaterScale);
+        if (material.HasProperty("_EnableClouds")) material.EnableKeyword("_CLOUDS_ON");
+        if (material.HasProperty("_EnableWater")) material.EnableKeyword("_WATER_ON");
+        material.SetFloat("_ForceUpdate", Rand.Range(0f, 1f));
+    }
+
+    private void HandleHit(RaycastHit hit)
+    {
+        Vector2 uv;
+        if (useSphericalUV)
+        {
+            GameObject? sphere = PlanetToMatch ?? UVMeshCollision;
+            uv = SphereUV.FromPoint(hit.Point, sphere?.Transform.Position ?? Vector3.Zero);
+        }
+        else
+        {
+            uv = hit.TextureCoord;
+            uv = new Vector2(uv.X - MathF.Floor(uv.X), Math.Clamp(uv.Y, 0f, 1f));
+        }
+        if (debugLogs) Log.Info(string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", hit.Point, uv));
+        PaintAt(uv);
+    }
+
+    private void PaintAt(Vector2 uv)
+    {
+        Initialize();
+        if (!initialized) return;
+        Vector3 centre = SphereUV.Direction(uv.X, uv.Y);
+        Tweens.To(0f, MaxRadiusUV, PaintDuration, r => DrawDisc(centre, r, PaintColor.A))
+            .SetEase(Ease.OutCubic)
+            .SetTarget(this)
+            .OnComplete(Upload);
+    }
+
+    private IEnumerator SpreadAfterRealDelay(Vector3 centre)
+    {
+        yield return new WaitForRealSeconds(0.75f * PaintDuration);
+        Tweens.To(0f, 5f, 2f * tweenDuration, radius => DrawMasked(centre, radius))
+            .SetEase(Ease.InCubic)
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                if (debugLogs) Log.Info("[StartMaskedPainting] Spread complete.");
+            });
+    }
+
+    /// <summary>Blends a soft disc of the paint colour (strength scaled by alpha) onto the mask and uploads it.</summary>
+    internal void DrawDisc(Vector3 centre, float radius, float alpha)
+    {
+        if (!initialized) return;
+        Draw(centre, radius, alpha, masked: false);
+    }
+
+    /// <summary>The spread's disc: full strength, only where the depth mask is not black.</summary>
+    private void DrawMasked(Vector3 centre, float radius)
+    {
+        if (!initialized) return;
+        Draw(centre, radius, 1f, masked: true);
+    }
+
+    private void Draw(Vector3 centre, float radius, float alpha, bool masked)
+    {
+        if (dotCacheTemp.Length != texW * texH) dotCacheTemp = new float[texW * texH];
+        _centre = centre;
+        _arc = radius * MathF.PI;
+        _cosLimit = MathF.Cos(_arc);
+        _alpha = alpha;
+        _masked = masked;
+        Parallel.For(0, texH, _drawRow);
+        Upload();
+    }
+
+    private void DrawRow(int row)
+    {
+        int start = row * texW;
+        var dots = dotCacheTemp.AsSpan(start, texW);
+        var directions = dirCache.AsSpan(start, texW);
+        for (int j = 0; j < texW; j++) dots[j] = Vector3.Dot(_centre, directions[j]);
+        // A zero radius reaches no texel; without this check its zero arc would divide zero by zero.
+        if (_arc <= 0f) return;
+        Color paint = PaintColor;
+        for (int j = 0; j < texW; j++)
+        {
+            int index = start + j;
+            if (_masked && cachedBasePixels is { } basePixels && IsBlack(basePixels[index])) continue;
+            float dot = dots[j];
+            if (dot < _cosLimit) continue;
+            float angle = MathF.Acos(Math.Clamp(dot, -1f, 1f));
+            float t = Math.Clamp(1f - angle / _arc, 0f, 1f);
+            float w = Math.Clamp((3f * t * t - 2f * t * t * t) * _alpha, 0f, 1f);
+            pixels[index] = Blend(pixels[index], paint, w);
+        }
+    }
+
+    private static bool IsBlack(Color32 texel) => (texel.R / 255f + texel.G / 255f + texel.B / 255f) / 3f < 0.01f;
+
+    /// <summary>Moves every channel towards the paint by w, stored back as bytes rounded half to even.</summary>
+    internal static Color32 Blend(Color32 texel, Color paint, float w) => new(
+        Channel(texel.R, paint.R, w), Channel(texel.G, paint.G, w), Channel(texel.B, paint.B, w), Channel(texel.A, paint.A, w));
+
+    private static byte Channel(byte value, float paint, float w)
+    {
+        float c = value / 255f;
+        return (byte)MathF.Round(Math.Clamp(c + (paint - c) * w, 0f, 1f) * 255f);
+    }
+
+    private void Upload()
+    {
+        if (_paintTexture is null) return;
+        _paintTexture.SetPixels(pixels);
+        _paintTexture.Apply();
+    }
+
+    /// <summary>Bilinear copy of the texture at the mask's size, as drawing it into a render target of that size would.</summary>
+    private static Color32[] Resample(Texture2D source, int width, int height)
+    {
+        var result = new Color32[width * height];
+        for (int i = 0; i < height; i++)
+        for (int j = 0; j < width; j++)
+        {
+            float x = (j + 0.5f) / width * source.Width - 0.5f, y = (i + 0.5f) / height * source.Height - 0.5f;
+            int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+            float fx = x - x0, fy = y - y0;
+            Color a = Color.Lerp(source.GetPixel(x0, y0).ToColor(), source.GetPixel(x0 + 1, y0).ToColor(), fx);
+            Color b = Color.Lerp(source.GetPixel(x0, y0 + 1).ToColor(), source.GetPixel(x0 + 1, y0 + 1).ToColor(), fx);
+            result[j + i * width] = Color.Lerp(a, b, fy).ToColor32();
+        }
+        return result;
+    }
+}

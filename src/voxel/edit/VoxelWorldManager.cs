@@ -1,0 +1,99 @@
+using System.Collections;
+using Tarvossa.Content.Planets;
+using Tarvossa.Engine;
+using Tarvossa.Game.Fx;
+
+namespace Tarvossa.Voxel;
+
+/// <summary>
+/// Prepares the voxel world for the selected planet: picks the generator at creation, gives the chunk template
+/// the planet's material and the model generator its asset before the grid is built, measures what is left, and
+/// reloads the scene when the planet changes. Only the static choice and cache outlive a reload.
+/// </summary>
+public sealed class VoxelWorldManager : StaticInstance<VoxelWorldManager>
+{
+    /// <summary>The chunks the destruction measure scans.</summary>
+    public static readonly Int3 RegionSize = new(8, 4, 8);
+
+    public WorldSettings ShaderSettings = null!;
+    public bool IsModelVoxel = true;
+    public VoxelWorld voxelWorld = null!;
+    public ModelVoxelDataGenerator? ModelVoxelData;
+    public RingedSphereVoxelDataGenerator? RingedSphereVoxelData;
+    public Material? MaterialSetA;
+    public ModelVoxelSOData? VoxelDataSetA;
+    public bool isUsingSetA = true;
+
+    /// <summary>The generator choice the next scene load starts with.</summary>
+    public static bool isModelVoxel = true;
+
+    public static Material? cachedMaterial;
+    public static ModelVoxelSOData? cachedVoxelData;
+
+    /// <summary>Puts the statics back to a first start (a new process, or a new test).</summary>
+    public static void ResetStatics()
+    {
+        isModelVoxel = true;
+        cachedMaterial = null;
+        cachedVoxelData = null;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        IsModelVoxel = isModelVoxel;
+        VoxelDataGenerator? generator = IsModelVoxel ? ModelVoxelData : RingedSphereVoxelData;
+        if (generator is not null) voxelWorld.voxelDataGenerator = generator;
+    }
+
+    /// <summary>Runs before the grid builder's start (the scene creates this manager first).</summary>
+    protected override void Start() => StartRoutine(Prepare());
+
+    private IEnumerator Prepare()
+    {
+        SelectPlanet.ins.GetCurrentPlanetMaterial();
+        if (!isModelVoxel)
+        {
+            InstallPlanetMaterial(model: null);
+            yield break;
+        }
+        if (cachedMaterial is not null && cachedVoxelData is not null)
+        {
+            InstallPlanetMaterial(cachedVoxelData);
+            cachedMaterial = null;
+            cachedVoxelData = null;
+        }
+        else
+        {
+            InstallPlanetMaterial(VoxelDataSetA);
+            isUsingSetA = true;
+        }
+        yield return new WaitForSeconds(0.1f);
+    }
+
+    /// <summary>Keeps the choice for the next load (and set A for a model planet), then reloads the scene.</summary>
+    public void ToggleSwapAndReload()
+    {
+        isModelVoxel = IsModelVoxel;
+        if (IsModelVoxel)
+        {
+            isUsingSetA = !isUsingSetA;
+            cachedMaterial = MaterialSetA;
+            cachedVoxelData = VoxelDataSetA;
+        }
+        SceneManager.LoadScene(SceneManager.ActiveSceneName);
+    }
+
+    public void SwitchGenerator() => IsModelVoxel = !IsModelVoxel;
+
+    /// <summary>Measures the 8 × 4 × 8 chunks and reports to the destruction controller.</summary>
+    public void CalculateVoxelPercentage() => DebugExtensions.LogRegionAverage(voxelWorld, RegionSize);
+
+    /// <summary>Every chunk made from the template afterwards carries the selected planet's material.</summary>
+    private void InstallPlanetMaterial(ModelVoxelSOData? model)
+    {
+        MeshRenderer? renderer = ChunkTemplate.RendererOf(ShaderSettings?.ChunkTemplate);
+        if (renderer is not null) renderer.Material = SelectPlanet.ins.GetCurrentPlanetMaterial();
+        if (isModelVoxel && ModelVoxelData is not null) ModelVoxelData.modelSOData = model;
+    }
+}
