@@ -47,6 +47,7 @@ public static class Program
         OrbitScene.Register();
         FxDemoScene.Register();
         PlanetScene.Register();
+        Tarvossa.Services.Demo.AdsDemoScene.Register();
     }
 
     private static bool CheckScene(string scene)

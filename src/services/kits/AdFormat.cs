@@ -1,0 +1,9 @@
+namespace Tarvossa.Services.Kits;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+    AppOpen,
+}

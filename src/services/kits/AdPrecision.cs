@@ -1,0 +1,9 @@
+namespace Tarvossa.Services.Kits;
+
+public enum AdPrecision
+{
+    Unknown,
+    Estimated,
+    PublisherProvided,
+    Precise,
+}

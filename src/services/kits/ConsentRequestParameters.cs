@@ -1,0 +1,3 @@
+namespace Tarvossa.Services.Kits;
+
+public sealed record ConsentRequestParameters(bool TagForUnderAgeOfConsent, ConsentDebugSettings? DebugSettings);

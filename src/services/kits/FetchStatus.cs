@@ -1,0 +1,8 @@
+namespace Tarvossa.Services.Kits;
+
+public enum FetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}
