@@ -44,6 +44,8 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
 
     public static DestroyCtrl ins = null!;
 
+    private float _summarisedTimeScale = float.NaN;
+
     /// <summary>The unit vector from the planet centre to the point; zero for a point at the centre.</summary>
     public Vector3 OutwardDirection(Vector3 point)
     {
@@ -108,14 +110,31 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     {
         LoadAllowances();
         StartRoutine(CombinePlanetRoutine());
+        StartRoutine(FirstMeasure());
     }
 
-    protected override void Update() => CountAllowances();
+    protected override void Update()
+    {
+        CountAllowances();
+        if (Clock.TimeScale == _summarisedTimeScale) return;
+        _summarisedTimeScale = Clock.TimeScale;
+        RunSummary.Set("time_scale", _summarisedTimeScale);
+    }
 
     protected override void OnDestroy()
     {
         if (TerrainDeformer.DestructionController == this) TerrainDeformer.DestructionController = null;
         if (ins == this) ins = null!;
+    }
+
+    /// <summary>
+    /// The percentage shows the untouched planet's measure from its first frame, not a placeholder until the first
+    /// carve; this does not count against the calculation cadence.
+    /// </summary>
+    private IEnumerator FirstMeasure()
+    {
+        yield return null;
+        voxelWorld.CalculateVoxelPercentage();
     }
 
     private IEnumerator CombinePlanetRoutine()

@@ -55,7 +55,8 @@ public static class GameHud
         var label = UiFactory.CreateLabel(button, caption, 22f, Ink, "Label");
         label.Bold = true;
         label.Effect = TextEffect.Shadow;
-        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -22f), new Vector2(180f, 30f));
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(180f, 30f));
+        label.RectTransform.Pivot = new Vector2(0.5f, 1f);
         return button;
     }
 
@@ -67,14 +68,14 @@ public static class GameHud
         panel.OutlineColor = Edge;
         panel.RaycastTarget = false;
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(400f, 132f));
-        var title = UiFactory.CreateLabel(panel, "PLANET LEFT", 24f, Edge.WithAlpha(1f), "Title");
+        var title = UiFactory.CreateLabel(panel, "PLANET", 24f, Edge.WithAlpha(1f), "Title");
         title.Bold = true;
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(360f, 32f));
-        var value = UiFactory.CreateLabel(panel, "100.0%", 64f, Ink, "Destroy Percent");
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(360f, 32f));
+        var value = UiFactory.CreateLabel(panel, "", 64f, Ink, "Destroy Percent");
         value.Bold = true;
         value.Effect = TextEffect.Shadow;
         value.EffectDistance = new Vector2(3f, -3f);
-        value.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(380f, 76f));
+        value.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(380f, 80f));
         return value;
     }
 
@@ -117,7 +118,7 @@ public static class GameHud
         pill.OutlineWidth = 2f;
         pill.OutlineColor = Edge;
         pill.RaycastTarget = false;
-        pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(6f, 8f), new Vector2(86f, 36f));
+        pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(26f, -2f), new Vector2(86f, 36f));
         var label = UiFactory.CreateLabel(pill, "", 24f, Ink, "Seconds");
         label.Bold = true;
         return label;
