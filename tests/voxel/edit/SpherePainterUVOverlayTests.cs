@@ -43,6 +43,23 @@ public class SpherePainterUVOverlayTests
 
     private static float DegreesBetween(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f)) * 180f / MathF.PI;
 
+    /// <summary>Every line logged while the action runs.</summary>
+    private static List<(LogLevel Level, string Message)> Logged(Action action)
+    {
+        var lines = new List<(LogLevel, string)>();
+        void Listen(LogLevel level, string message) => lines.Add((level, message));
+        Log.Written += Listen;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        return lines;
+    }
+
     private static Color32 Texel(SpherePainterUVOverlay painter, int column, int row) => painter.PaintTexture!.GetPixel(column, row);
 
     [Fact]
@@ -137,25 +154,26 @@ public class SpherePainterUVOverlayTests
         var host = new HeadlessHost();
         Assert.Equal(new Vector2(0.5f, 0.5f), SphereUV.FromPoint(new Vector3(64f, 32f, 64f), new Vector3(64f, 32f, 64f)));
         var painter = Painter(p => p.debugLogs = true);
-        var lines = new List<string>();
-        Log.Written += (_, message) => lines.Add(message);
-        painter.ShockWave(new RaycastHit { Point = Vector3.Zero }, 0.05f, 0.2f);
-        Assert.Contains(string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", Vector3.Zero, new Vector2(0.5f, 0.5f)), lines);
+        var lines = Logged(() => painter.ShockWave(new RaycastHit { Point = Vector3.Zero }, 0.05f, 0.2f));
+        Assert.Contains((LogLevel.Info, string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", Vector3.Zero, new Vector2(0.5f, 0.5f))), lines);
     }
 
     [Fact]
     public void Without_a_material_it_reports_and_paints_nothing()
     {
         var host = new HeadlessHost();
-        var errors = new List<string>();
-        Log.Written += (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
-        var painter = new GameObject("painter").AddComponent<SpherePainterUVOverlay>();
-        painter.debugLogs = false;
-        host.Step();
-        painter.ShockWave(HitToward(Vector3.UnitY), 0.05f, 0.2f);
-        painter.TweenWaterAndDisable(new Vector2(0.5f, 0.5f));
-        host.StepSeconds(0.3f);
-        Assert.False(painter.IsInitialized);
+        SpherePainterUVOverlay? painter = null;
+        var lines = Logged(() =>
+        {
+            painter = new GameObject("painter").AddComponent<SpherePainterUVOverlay>();
+            painter.debugLogs = false;
+            host.Step();
+            painter.ShockWave(HitToward(Vector3.UnitY), 0.05f, 0.2f);
+            painter.TweenWaterAndDisable(new Vector2(0.5f, 0.5f));
+            host.StepSeconds(0.3f);
+        });
+        Assert.False(painter!.IsInitialized);
+        var errors = lines.Where(line => line.Level == LogLevel.Error).Select(line => line.Message).ToList();
         Assert.Equal(["[SpherePainterUVOverlay] sphereMaterial not assigned.", "[SpherePainterUVOverlay] sphereMaterial not assigned.",
             "[WaterController] No water material assigned!"], errors);
     }
@@ -175,18 +193,19 @@ public class SpherePainterUVOverlayTests
             p.PaintDuration = 0.2f;
             p.tweenDuration = 0.5f;
         });
-        var lines = new List<string>();
-        Log.Written += (_, message) => lines.Add(message);
         Material material = painter.SphereMaterial!;
-        painter.TweenWaterAndDisable(new Vector2(0.25f, 0.5f));
-        host.StepSeconds(3f);
+        var lines = Logged(() =>
+        {
+            painter.TweenWaterAndDisable(new Vector2(0.25f, 0.5f));
+            host.StepSeconds(3f);
+        });
 
         Assert.False(material.IsKeywordEnabled("_WATER_ON"));
         Assert.False(material.IsKeywordEnabled("_CLOUDS_ON"));
         Assert.Equal(0.9f, material.GetFloat("_WaterLevel"));
         Assert.Equal(0.8f, material.GetFloat("_WaterGradientScale"));
         Assert.Equal(0.02f, material.GetFloat("_CloudOpacity"));
-        Assert.Contains("[StartMaskedPainting] Spread complete.", lines);
+        Assert.Contains((LogLevel.Info, "[StartMaskedPainting] Spread complete."), lines);
         for (int row = 0; row < Resolution; row += 7)
         {
             Assert.Equal(new Color32(255, 0, 0, 255), Texel(painter, 10, row));
