@@ -67,17 +67,7 @@ public sealed class AdsApplovinManager : Component
     {
         onInterClose = onClose;
         interClosedFlag = false;
-        if (MediationKit.IsInterstitialReady(adUnitIdInter))
-        {
-            Log.Info("Showing");
-            isCanShowAOAWhenBackToGame = false;
-            MediationKit.ShowInterstitial(adUnitIdInter);
-            AnalyticsKit.LogEvent("ad_inter_show");
-            return true;
-        }
-        Log.Info("Ad not ready");
-        AnalyticsKit.LogEvent("ad_inter_fail");
-        return false;
+        return Show(MediationKit.IsInterstitialReady(adUnitIdInter), () => MediationKit.ShowInterstitial(adUnitIdInter), "ad_inter_show", "ad_inter_fail");
     }
 
     public bool ShowReward(Action? onCompleted, Action? onFailed)
@@ -86,17 +76,7 @@ public sealed class AdsApplovinManager : Component
         rewardCompletedFlag = false;
         rvCompletetd = onCompleted;
         rvFailed = onFailed;
-        if (MediationKit.IsRewardedAdReady(adUnitIdReward))
-        {
-            Log.Info("Showing");
-            isCanShowAOAWhenBackToGame = false;
-            MediationKit.ShowRewardedAd(adUnitIdReward);
-            AnalyticsKit.LogEvent("ad_reward_show");
-            return true;
-        }
-        Log.Info("Ad not ready");
-        AnalyticsKit.LogEvent("ad_reward_fail");
-        return false;
+        return Show(MediationKit.IsRewardedAdReady(adUnitIdReward), () => MediationKit.ShowRewardedAd(adUnitIdReward), "ad_reward_show", "ad_reward_fail");
     }
 
     public bool isAvailableInter() => MediationKit.IsInterstitialReady(adUnitIdInter);
@@ -127,6 +107,21 @@ public sealed class AdsApplovinManager : Component
         if (MediationKit.IsAppOpenAdReady(appOpenId)) MediationKit.ShowAppOpenAd(appOpenId);
         else MediationKit.LoadAppOpenAd(appOpenId);
         isCanShowAOAWhenBackToGame = true;
+    }
+
+    private bool Show(bool ready, Action show, string shownEvent, string failedEvent)
+    {
+        if (!ready)
+        {
+            Log.Info("Ad not ready");
+            AnalyticsKit.LogEvent(failedEvent);
+            return false;
+        }
+        Log.Info("Showing");
+        isCanShowAOAWhenBackToGame = false;
+        show();
+        AnalyticsKit.LogEvent(shownEvent);
+        return true;
     }
 
     // The kit says it is initialised on its own thread; the start-up runs on the main thread.

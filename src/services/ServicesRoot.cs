@@ -11,7 +11,7 @@ public static class ServicesRoot
 {
     public const string ObjectName = "Services";
 
-    public static GameObject Build(bool consentTest = false)
+    public static GameObject Build()
     {
         if (VantorBridge.instance is { IsDestroyed: false } existing) return existing.GameObject;
         var settings = ServiceSettings.Current;
@@ -24,7 +24,6 @@ public static class ServicesRoot
         vantor.analytics = Child(root, "Analytics").AddComponent<AnalyticsManager>();
         vantor.promo = Child(root, "Cross Promotion").AddComponent<PromotionManager>();
         vantor.gdpr = Child(root, "GDPR").AddComponent<GDPRScript>();
-        vantor.gdpr.test = consentTest;
         var applovin = root.AddComponent<ApplovinBridge>();
         applovin.adsApplovin = Child(root, "Ads Applovin").AddComponent<AdsApplovinManager>();
         return root;

@@ -43,9 +43,11 @@ public class ServiceCompanionTests
         scene.Host.Step(1);
         Assert.True(scene.Logged("AdOnShow callback"));
         vantor.audioIconAd.Click();
+        vantor.audioIconAd.Mute(true);
         vantor.CloseAdOdeeo();
         scene.Host.Step(1);
         Assert.True(scene.Logged("AdOnClick callback"));
+        Assert.True(scene.Logged("AdOnMute callback"));
         Assert.False(vantor.isShowAudioAd);
     }
 

@@ -35,12 +35,10 @@ public class AdsWindowTests
         var values = json.RootElement;
         Assert.Equal(2, values.GetProperty("rewarded_requests").GetInt32());
         Assert.Equal(2, values.GetProperty("rewarded_shown").GetInt32());
+        Assert.Equal(1, values.GetProperty("ads_closed_early").GetInt32());
+        Assert.Equal(1, values.GetProperty("ads_watched").GetInt32());
         Assert.Equal(1, values.GetProperty("rewards_earned").GetInt32());
-
-        string log = File.ReadAllText(game.PathFor("tarvossa.log"));
-        Assert.Contains("Consent given", log);
-        Assert.Equal(2, Count(log, "Rewarded ad full screen content closed."));
-        Assert.Equal(1, Count(log, "Rewarded ad paid "));
+        Assert.Contains("Consent given", File.ReadAllText(game.PathFor("tarvossa.log")));
 
         // The ad covers the window: the dark close button in the top-right corner, the green "Reward earned"
         // beside it and the card's coloured gradient at the centre, where the demo's own page is near black.
@@ -62,11 +60,4 @@ public class AdsWindowTests
 
     private static string Centre(System.Numerics.Vector2 offsetFromCentre) =>
         $"{640 + offsetFromCentre.X * Scale:0},{360 - offsetFromCentre.Y * Scale:0}";
-
-    private static int Count(string text, string part)
-    {
-        int count = 0;
-        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal)) count++;
-        return count;
-    }
 }

@@ -68,5 +68,6 @@ public sealed class AudioIconAd
     /// <summary>As if the player tapped the icon (for tests and the developer tools).</summary>
     public void Click() => HouseAdNetwork.Shared.Worker.Post(() => OnClick?.Invoke());
 
+    /// <summary>As if the player muted the icon.</summary>
     public void Mute(bool mute) => HouseAdNetwork.Shared.Worker.Post(() => OnMute?.Invoke(mute));
 }
