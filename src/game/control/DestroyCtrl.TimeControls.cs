@@ -17,37 +17,16 @@ public sealed partial class DestroyCtrl
     public const float SlowMotionReward = 60f;
     public const float FastMotionReward = 30f;
 
-    public void PauseMotion()
-    {
-        if (Clock.TimeScale != 0f)
-        {
-            Clock.TimeScale = 0f;
-            ShowMarks(PausedMark);
-        }
-        else
-        {
-            Clock.TimeScale = 1f;
-            SetMark(PausedMark, false);
-        }
-    }
+    public void PauseMotion() => Toggle(0f, PausedMark);
 
     /// <summary>Toggles slow motion; with no allowance left it pauses and offers a rewarded advertisement.</summary>
     public void SlowMotion()
     {
-        if (!(slowMotionLifeTime > 0f))
+        if (slowMotionLifeTime > 0f) Toggle(slowMotionRatio, SlowMark);
+        else
         {
             Clock.TimeScale = 0f;
             WatchAdGetMoreSlowMotionLifeTime();
-        }
-        else if (Clock.TimeScale != slowMotionRatio)
-        {
-            Clock.TimeScale = slowMotionRatio;
-            ShowMarks(SlowMark);
-        }
-        else
-        {
-            Clock.TimeScale = 1f;
-            SetMark(SlowMark, false);
         }
     }
 
@@ -57,20 +36,11 @@ public sealed partial class DestroyCtrl
     /// </summary>
     public void FastMotion()
     {
-        if (fastMotionLifeTime < 0f)
+        if (fastMotionLifeTime >= 0f) Toggle(fastMotionRatio, FastMark);
+        else
         {
             Clock.TimeScale = 0f;
             WatchAdGetMoreFastMotionLifeTime();
-        }
-        else if (Clock.TimeScale != fastMotionRatio)
-        {
-            Clock.TimeScale = fastMotionRatio;
-            ShowMarks(FastMark);
-        }
-        else
-        {
-            Clock.TimeScale = 1f;
-            SetMark(FastMark, false);
         }
     }
 
@@ -139,23 +109,24 @@ public sealed partial class DestroyCtrl
         ShowAllowance(fastMotionLifeTimeText, fastMotionLifeTime);
     }
 
-    /// <summary>The frame time is game time, so dividing by the ratio spends real seconds.</summary>
     private void CountAllowances()
     {
-        if (Clock.TimeScale == slowMotionRatio)
-        {
-            slowMotionLifeTime -= Clock.DeltaTime / slowMotionRatio;
-            ShowAllowance(slowMotionLifeTimeText, slowMotionLifeTime);
-            PelloData.ins.SlowMotionLifeTime = (int)slowMotionLifeTime;
-            if (slowMotionLifeTime <= 0f) EffectMotionOFF();
-        }
-        if (Clock.TimeScale == fastMotionRatio)
-        {
-            fastMotionLifeTime -= Clock.DeltaTime / fastMotionRatio;
-            ShowAllowance(fastMotionLifeTimeText, fastMotionLifeTime);
-            PelloData.ins.FastMotionLifeTime = (int)fastMotionLifeTime;
-            if (fastMotionLifeTime <= 0f) EffectMotionOFF();
-        }
+        if (Count(ref slowMotionLifeTime, slowMotionRatio, slowMotionLifeTimeText)) PelloData.ins.SlowMotionLifeTime = (int)slowMotionLifeTime;
+        if (Count(ref fastMotionLifeTime, fastMotionRatio, fastMotionLifeTimeText)) PelloData.ins.FastMotionLifeTime = (int)fastMotionLifeTime;
+    }
+
+    /// <summary>
+    /// While the time scale is the ratio, spends this frame from the allowance (the frame time is game time, so
+    /// dividing by the ratio spends real seconds) and ends the motion once it runs out; true when it counted, so
+    /// the caller stores the allowance.
+    /// </summary>
+    private bool Count(ref float allowance, float ratio, Text? label)
+    {
+        if (Clock.TimeScale != ratio) return false;
+        allowance -= Clock.DeltaTime / ratio;
+        ShowAllowance(label, allowance);
+        if (allowance <= 0f) EffectMotionOFF();
+        return true;
     }
 
     /// <summary>Pauses and shows the watch-ad popup; its button runs the rewarded waterfall, which alone grants the reward.</summary>
@@ -173,6 +144,21 @@ public sealed partial class DestroyCtrl
         int rate = PelloData.ins.CanShowRateGame;
         if (rate is >= 1 and <= 4) PelloData.ins.CanShowRateGame = rate + 1;
         AdWaterfall.ShowInterstitial();
+    }
+
+    /// <summary>Into the state of this time scale and its mark, or, already in it, back to normal speed.</summary>
+    private void Toggle(float scale, int mark)
+    {
+        if (Clock.TimeScale != scale)
+        {
+            Clock.TimeScale = scale;
+            ShowMarks(mark);
+        }
+        else
+        {
+            Clock.TimeScale = 1f;
+            SetMark(mark, false);
+        }
     }
 
     /// <summary>Shows one mark and hides the other two.</summary>

@@ -236,14 +236,7 @@ public class TimeControlTests
     {
         using var scene = new ControlScene();
         var button = GameObject.Find(Tarvossa.Game.Ui.GameHud.PauseButton)!.GetComponent<Button>()!;
-        var at = button.RectTransform.ScreenRect.Center;
-        int frame = 0;
-        scene.Host.OnPollInput = () =>
-        {
-            Input.SetMousePosition(at);
-            Input.SetMouseButton(0, frame++ is >= 1 and < 3);
-        };
-        scene.Host.Step(5);
+        scene.Click(button);
         Assert.Equal(0f, Clock.TimeScale);
         Assert.Equal([true, false, false], scene.Marks);
     }

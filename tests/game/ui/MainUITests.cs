@@ -67,14 +67,8 @@ public class MainUITests
         scene.Ctrl.ReloadPlanet();
         scene.Host.StepSeconds(MainUI.PopupSeconds + 0.05f);
         var close = GameObject.Find(NotificationPopup.CloseButton)!.GetComponent<Button>()!;
-        var at = close.RectTransform.ScreenRect.Center;
-        int frame = 0;
-        scene.Host.OnPollInput = () =>
-        {
-            Input.SetMousePosition(at);
-            Input.SetMouseButton(0, frame++ is >= 1 and < 3);
-        };
-        scene.Host.StepSeconds(0.4f);
+        scene.Click(close);
+        scene.Host.StepSeconds(0.3f);
         Assert.False(scene.Ui.PopupShown);
     }
 
