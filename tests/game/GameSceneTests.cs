@@ -5,6 +5,7 @@ using Tarvossa.Game;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Planet;
+using Tarvossa.Game.Ui;
 using Tarvossa.Services;
 using Tarvossa.Tests.Services;
 using Tarvossa.Voxel;
@@ -47,6 +48,7 @@ public class GameSceneTests
 
         public void Dispose()
         {
+            Tarvossa.Tests.Game.Control.ControlScene.ReleaseSeams();
             Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, null);
             VoxelWorldManager.ResetStatics();
             ServiceRuntime.Reset(new ServiceSettings());
@@ -101,6 +103,22 @@ public class GameSceneTests
             Input.SetMouseButton(0, frame++ < 5);
         };
         scene.Host.Step(10);
+        Assert.False(RunSummary.Values.ContainsKey("explosions"));
+    }
+
+    [Fact]
+    public void A_click_on_a_popup_button_over_the_planet_is_not_a_shot()
+    {
+        using var scene = new GameSceneFixture();
+        int raised = 0;
+        var ev = new EventList();
+        ev.Add(() => raised++);
+        MainUI.ins.ShowPopupWatchAd("Test", "text", ev);
+        scene.Host.StepSeconds(0.3f);
+        var at = MainUI.ins.watchAdButton.RectTransform.ScreenRect.Center;
+        Assert.True(Physics.Raycast(Camera.Main!.ScreenPointToRay(at), out _, float.PositiveInfinity, TouchCtrl.ins.canActiveTrapLayer), "the button is not over the planet");
+        scene.Tap(at);
+        Assert.Equal(1, raised);
         Assert.False(RunSummary.Values.ContainsKey("explosions"));
     }
 }

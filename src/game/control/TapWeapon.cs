@@ -22,6 +22,8 @@ public sealed class TapWeapon : Component
 
     public void Fire()
     {
+        // The mouse raises the release even over a button; a press on the HUD or a popup is not a shot.
+        if (EventSystem.IsPointerOverUI()) return;
         var hit = TouchCtrl.ins.hit;
         DestroyCtrl.ins.Explosion(hit, digRadius, shockRadius, shockDuration, deep);
         var look = Quat.LookRotation(DestroyCtrl.ins.OutwardDirection(hit.Point));

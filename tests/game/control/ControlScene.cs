@@ -98,8 +98,16 @@ public sealed class ControlScene : IDisposable
     /// <summary>The marks on the time buttons, paused / fast / slow.</summary>
     public bool[] Marks => Ctrl.buttonUsingStatus.Select(m => m!.ActiveSelf).ToArray();
 
+    /// <summary>A reset engine forgets the scene without destroying it, so the static seams are let go here.</summary>
+    public static void ReleaseSeams()
+    {
+        TerrainDeformer.DestructionController = null;
+        Tarvossa.Game.Controls.CameraCtrl.HomeDemonstration = null;
+    }
+
     public void Dispose()
     {
+        ReleaseSeams();
         Clock.TimeScale = 1f;
         VoxelWorldManager.ResetStatics();
         Services?.Dispose();
