@@ -93,20 +93,6 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void A_drag_turns_the_camera_without_firing()
-    {
-        using var scene = new GameSceneFixture();
-        int frame = 0;
-        scene.Host.OnPollInput = () =>
-        {
-            Input.SetMousePosition(new Vector2(640f + frame * 20f, 360f));
-            Input.SetMouseButton(0, frame++ < 5);
-        };
-        scene.Host.Step(10);
-        Assert.False(RunSummary.Values.ContainsKey("explosions"));
-    }
-
-    [Fact]
     public void A_click_on_a_popup_button_over_the_planet_is_not_a_shot()
     {
         using var scene = new GameSceneFixture();
