@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Tarvossa.Engine;
 using Tarvossa.Engine.Desktop;
+using Tarvossa.Game;
 using Tarvossa.Game.Demo;
 using Tarvossa.Game.Fx.Demo;
 using Tarvossa.Game.Controls;
@@ -29,7 +30,7 @@ public static class Program
             return 0;
         }
         if (options.DataDirectory is { } folder) DataPaths.Override(folder);
-        string scene = options.Scene ?? DemoScene.Name;
+        string scene = options.Scene ?? GameScene.Name;
         return options.Headless ? RunHeadless(options, scene) : RunDesktop(options, scene);
     }
 
@@ -49,6 +50,7 @@ public static class Program
         FxDemoScene.Register();
         PlanetScene.Register();
         AdsDemoScene.Register();
+        GameScene.Register();
     }
 
     private static bool CheckScene(string scene)

@@ -12,7 +12,7 @@ public class DesktopWindowTests
         string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
         game.RunWindowed(
         [
-            "--frames", "240", "--fixed-dt", "0.016", "--screenshot", shot, "--summary", summary,
+            "--scene", "demo", "--frames", "240", "--fixed-dt", "0.016", "--screenshot", shot, "--summary", summary,
             "--inject", "20:drag:640,360:800,380:20", "--inject", "100:click:640,610", "--inject", "150:scroll:2",
         ]);
 
@@ -82,7 +82,7 @@ public class DesktopWindowTests
     public void Headless_runs_the_scene_without_a_window_and_prints_the_summary()
     {
         using var game = new GameProcess();
-        game.RunDirect(["--headless", "--frames", "30", "--summary", "-", "--inject", "5:drag:600,300:700,300:10"],
+        game.RunDirect(["--headless", "--scene", "demo", "--frames", "30", "--summary", "-", "--inject", "5:drag:600,300:700,300:10"],
             new Dictionary<string, string?> { ["DISPLAY"] = null });
         Assert.True(game.ExitCode == 0, game.Errors);
         string json = game.Output[game.Output.IndexOf('{')..];

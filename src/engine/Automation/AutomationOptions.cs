@@ -12,7 +12,7 @@ public sealed class AutomationOptions
 
     public const string Usage = """
         Usage: Tarvossa [options]
-          --scene NAME            scene to start (default: demo)
+          --scene NAME            scene to start (default: game)
           --frames N              quit after N frames
           --fixed-dt SECONDS      every frame lasts exactly this long (deterministic runs, no frame pacing)
           --seed N                seed of the random source (default 12345)

@@ -22,6 +22,20 @@ public static class PlanetScene
 
     private static void Build()
     {
+        var (_, deformer, painter, planet) = BuildPlanet();
+        var blaster = deformer.GameObject.AddComponent<PlanetBlaster>();
+        blaster.deformer = deformer;
+        blaster.painter = painter;
+        CreateCamera(PlanetMaterials.Center, planet);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+    }
+
+    /// <summary>
+    /// The selected planet with everything around it but the camera and the weapon: the player data, the voxel
+    /// world and its manager, the surface painter, the deformer, the sun, the sky and the atmosphere.
+    /// </summary>
+    public static (VoxelWorldManager Manager, TerrainDeformer Deformer, SpherePainterUVOverlay Painter, PlanetDefinition Planet) BuildPlanet()
+    {
         PlanetShaders.Register();
         new GameObject("Pello Data").AddComponent<PelloData>();
         ApplyPlanetVariable();
@@ -46,15 +60,11 @@ public static class PlanetScene
         var painter = CreatePainter(world, planetCentre, select);
         var deformer = new GameObject("Terrain Deformer").AddComponent<TerrainDeformer>();
         deformer.voxelWorld = world;
-        var blaster = deformer.GameObject.AddComponent<PlanetBlaster>();
-        blaster.deformer = deformer;
-        blaster.painter = painter;
 
         CreateSun();
         CreateSky(centre);
         if (planet is { IsModel: false, Look.Water: true }) CreateAtmosphere(centre, planet.Look.Atmosphere);
-        CreateCamera(centre, planet);
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        return (manager, deformer, painter, planet);
     }
 
     /// <summary>The run's planet from the environment, by catalogue index or name, stored as the player's choice.</summary>

@@ -1,0 +1,60 @@
+using Tarvossa.Content.Planets;
+using Tarvossa.Engine;
+using Tarvossa.Game.Control;
+using Tarvossa.Game.Controls;
+using Tarvossa.Game.Data;
+using Tarvossa.Game.Fx;
+using Tarvossa.Game.Planet;
+using Tarvossa.Game.Ui;
+using Tarvossa.Services;
+
+namespace Tarvossa.Game;
+
+/// <summary>
+/// The in-game scene "game": the selected planet, the orbit camera and touch input, the sound and effect
+/// managers, the advertising services, the destruction controller with its heads-up display, and a tap weapon
+/// that explodes where the player taps the planet.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "game";
+
+    /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
+    public const string PlanetLayerName = "Default";
+
+    /// <summary>Registers the scene and starts the service kits with the settings of the data folder.</summary>
+    public static void Register()
+    {
+        ServiceSettings.LoadCurrent();
+        ServiceRuntime.Reset(ServiceSettings.Current);
+        SceneManager.Register(Name, Build);
+    }
+
+    private static void Build()
+    {
+        var (manager, deformer, painter, _) = PlanetScene.BuildPlanet();
+        int planetLayer = LayerMask.GetMask(PlanetLayerName);
+        PelloData.ins.planetLayer = planetLayer;
+        ServicesRoot.Build();
+        FxSetup.CreateSoundManager();
+        FxSetup.CreateEffectManager();
+
+        CameraRig.Create(PlanetMaterials.Center);
+        var input = new GameObject("Touch Input").AddComponent<TouchCtrl>();
+        input.canActiveTrapLayer = planetLayer;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+
+        var control = new GameObject("Destroy Ctrl");
+        control.SetActive(false);
+        var ctrl = control.AddComponent<DestroyCtrl>();
+        ctrl.terrain = deformer;
+        ctrl.paint = painter;
+        ctrl.voxelWorld = manager;
+        ctrl.planetCenter = PlanetMaterials.Center;
+        ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
+        GameHud.Build(ctrl);
+        control.SetActive(true);
+        new GameObject("Action At Home").AddComponent<ActionAtHome>();
+        new GameObject("Tap Weapon").AddComponent<TapWeapon>();
+    }
+}

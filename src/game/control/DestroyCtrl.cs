@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tarvossa.Content.Vfx;
+using Tarvossa.Engine;
+using Tarvossa.Game.Fx;
+using Tarvossa.Voxel;
+
+namespace Tarvossa.Game.Control;
+
+/// <summary>
+/// The one in-game controller through which every trap changes the planet: carves, shock-wave marks, debris for
+/// long digs and the re-combine after each carve; the destruction percentage at a fixed cadence; and the time
+/// controls with their persisted allowances (DestroyCtrl.TimeControls.cs).
+/// </summary>
+public sealed partial class DestroyCtrl : Component, IDestructionController
+{
+    /// <summary>Game seconds between a carve and the mesh combine it asks for.</summary>
+    public const float CombineDelay = 0.04f;
+
+    public TerrainDeformer terrain = null!;
+    public SpherePainterUVOverlay paint = null!;
+    public float digRadiusSmooth = 0.3f;
+    public float minDigRadiusCanPushStone = 10f;
+    public float slowMotionRatio = 0.3f;
+    public float fastMotionRatio = 2.5f;
+    public float slowMotionLifeTime;
+    public float fastMotionLifeTime;
+    public Text? slowMotionLifeTimeText;
+    public Text? fastMotionLifeTimeText;
+
+    /// <summary>Marks on the time buttons: 0 paused, 1 fast motion on, 2 slow motion on.</summary>
+    public GameObject?[] buttonUsingStatus = new GameObject?[3];
+
+    public VoxelWorldManager voxelWorld = null!;
+    public Text? destroyPercentText;
+    public float calculateCooldown = 0.5f;
+    public float calculateTimeLine;
+    public float digSpeed = 10f;
+    public float pushRockRate = 1f;
+    public float pushRockTimeLine;
+    public Vector3 planetCenter = new(64f, 32f, 64f);
+    public MeshCombiner? meshCombiner;
+
+    public static DestroyCtrl ins = null!;
+
+    private float _summarisedTimeScale = float.NaN;
+
+    /// <summary>The unit vector from the planet centre to the point; zero for a point at the centre.</summary>
+    public Vector3 OutwardDirection(Vector3 point)
+    {
+        Vector3 d = point - planetCenter;
+        float length = d.Length();
+        return length > 1e-5f ? d / length : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Carves a sphere of digRadius whose centre sits digRadius × (1 − deep) outside the hit along the outward
+    /// direction (deep 1 centres it on the hit), re-combines, and paints a shock wave at the hit.
+    /// </summary>
+    public void Explosion(RaycastHit hit, float digRadius, float shockRadius, float shockDuration, float deep)
+    {
+        Vector3 n = OutwardDirection(hit.Point);
+        terrain.DestroyHere(hit.Point + n * digRadius * (1f - deep), digRadius, 0.3f, false, 0f, 0.25f);
+        StartRoutine(CombinePlanetRoutine());
+        paint.ShockWave(hit, shockRadius, shockDuration);
+        RunSummary.Add("explosions", 1);
+    }
+
+    /// <summary>Carves a sphere of digRadius that touches the position from outside; no painting.</summary>
+    public void Dig(Vector3 position, float digRadius)
+    {
+        terrain.DestroyHere(position + OutwardDirection(position) * digRadius, digRadius, 0.3f, false, 0f, 0.25f);
+        StartRoutine(CombinePlanetRoutine());
+    }
+
+    /// <summary>
+    /// Starts the growing dig at the hit: radii digRadiusSmooth, 2 × digRadiusSmooth, … below digRadius, one every
+    /// digRate game seconds. The shock-wave arguments have no effect.
+    /// </summary>
+    public void AutoDig(RaycastHit hit, float digRadius, float digRate, float shockRadius, float shockDuration) =>
+        StartRoutine(DigRoutine(hit, digRadius, digRate));
+
+    /// <summary>Only paints a shock wave.</summary>
+    public void Paint(RaycastHit hit, float shockRadius, float duration) => paint.ShockWave(hit, shockRadius, duration);
+
+    /// <summary>Measures the planet at most once per calculateCooldown of game time; the deformer calls it after every edit.</summary>
+    public void CalculateDestroy()
+    {
+        if (!(Clock.GameTime > calculateTimeLine + calculateCooldown)) return;
+        calculateTimeLine = Clock.GameTime;
+        voxelWorld.CalculateVoxelPercentage();
+    }
+
+    /// <summary>Shows the planet manager's measure (about 1 for a whole planet) as a percentage with one decimal.</summary>
+    public void ShowDestroyPercent(float percent)
+    {
+        float shown = percent * 100f;
+        if (destroyPercentText is not null) destroyPercentText.Content = string.Format(CultureInfo.InvariantCulture, "{0:F1}%", shown);
+        RunSummary.Set("destroy_percent", Math.Round(shown, 1));
+    }
+
+    protected override void Awake()
+    {
+        ins = this;
+        TerrainDeformer.DestructionController = this;
+    }
+
+    protected override void Start()
+    {
+        LoadAllowances();
+        StartRoutine(CombinePlanetRoutine());
+        StartRoutine(FirstMeasure());
+    }
+
+    protected override void Update()
+    {
+        CountAllowances();
+        if (Clock.TimeScale == _summarisedTimeScale) return;
+        _summarisedTimeScale = Clock.TimeScale;
+        RunSummary.Set("time_scale", _summarisedTimeScale);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (TerrainDeformer.DestructionController == this) TerrainDeformer.DestructionController = null;
+        if (ins == this) ins = null!;
+    }
+
+    /// <summary>
+    /// The percentage shows the untouched planet's measure from its first frame, not a placeholder until the first
+    /// carve; this does not count against the calculation cadence.
+    /// </summary>
+    private IEnumerator FirstMeasure()
+    {
+        yield return null;
+        voxelWorld.CalculateVoxelPercentage();
+    }
+
+    private IEnumerator CombinePlanetRoutine()
+    {
+        yield return new WaitForSeconds(CombineDelay);
+        meshCombiner?.CombineMeshes(false);
+    }
+
+    private IEnumerator DigRoutine(RaycastHit hit, float digRadius, float digRate)
+    {
+        float radius = digRadiusSmooth;
+        int vfxCount = 0;
+        while (true)
+        {
+            terrain.DestroyHere(hit.Point, radius, digSpeed, false, 0f, 0.25f);
+            StartRoutine(CombinePlanetRoutine());
+            yield return new WaitForSeconds(digRate);
+            radius += digRadiusSmooth;
+            if (!(radius < digRadius)) yield break;
+            if (radius < minDigRadiusCanPushStone + vfxCount) continue;
+            // One debris burst per unit of growth at most, and one per pushRockRate across every running dig.
+            if (Clock.GameTime > pushRockTimeLine + pushRockRate)
+            {
+                pushRockTimeLine = Clock.GameTime;
+                var look = Quat.LookRotation(OutwardDirection(hit.Point), Vec3.Up);
+                VFXManager.ins.PlayCustomVFX(VfxTemplates.Debris, hit.Point, look, digRadius);
+            }
+            vfxCount++;
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Tarvossa.Engine;
+using Tarvossa.Game.Control;
+
+namespace Tarvossa.Game.Ui;
+
+/// <summary>
+/// Builds the in-game heads-up display around the destruction controller: the planet's percentage at the top,
+/// the pause, slow and fast buttons with their marks and allowances on the right, the reload button at the top
+/// left, a line of controls at the bottom, and the notification popup above it all.
+/// </summary>
+public static class GameHud
+{
+    public const string PauseButton = "Pause Button";
+    public const string SlowButton = "Slow Button";
+    public const string FastButton = "Fast Button";
+    public const string ReloadButton = "Reload Button";
+
+    public static readonly Color Ink = new(0.93f, 0.96f, 1f);
+    public static readonly Color Glass = new(0.07f, 0.09f, 0.17f, 0.82f);
+    public static readonly Color GlassLow = new(0.03f, 0.04f, 0.09f, 0.9f);
+    public static readonly Color Edge = new(0.45f, 0.7f, 1f, 0.55f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.3f);
+
+    private const float ButtonSize = 120f;
+
+    /// <summary>Fills in the controller's labels and marks and returns the popup's owner.</summary>
+    public static MainUI Build(DestroyCtrl ctrl)
+    {
+        var canvas = UiFactory.CreateCanvas("Game HUD");
+        ctrl.destroyPercentText = BuildPercent(canvas);
+        BuildTimeButtons(canvas, ctrl);
+        var reload = RoundButton(canvas, ReloadButton, new Vector2(0f, 1f), new Vector2(100f, -100f), new Color(0.35f, 0.42f, 0.62f), "", "RELOAD");
+        ReloadIcon(reload);
+        reload.OnClick.AddListener(ctrl.ReloadPlanet);
+        var hint = UiFactory.CreateLabel(canvas, "tap the planet: missile  •  drag: orbit  •  wheel: zoom  •  P pause  •  S slow  •  F fast  •  R reload", 26f, Ink.WithAlpha(0.8f), "Hint");
+        hint.Effect = TextEffect.Shadow;
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1700f, 40f));
+        canvas.GameObject.AddComponent<HudShortcuts>();
+        return NotificationPopup.Build();
+    }
+
+    /// <summary>A round, shaded button with an icon and a caption under it.</summary>
+    public static Button RoundButton(Canvas canvas, string name, Vector2 anchor, Vector2 position, Color color, string icon, string caption)
+    {
+        var button = UiFactory.CreateButton(canvas, "", color, 52f, name);
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = ButtonSize / 2f;
+        image.GradientColor = color * new Color(0.55f, 0.55f, 0.7f);
+        image.OutlineWidth = 3f;
+        image.OutlineColor = Color.White.WithAlpha(0.35f);
+        button.RectTransform.Place(anchor, position, new Vector2(ButtonSize));
+        var iconText = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        iconText.Content = icon;
+        var label = UiFactory.CreateLabel(button, caption, 22f, Ink, "Label");
+        label.Bold = true;
+        label.Effect = TextEffect.Shadow;
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(180f, 30f));
+        label.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        return button;
+    }
+
+    private static Text BuildPercent(Canvas canvas)
+    {
+        var panel = UiFactory.CreatePanel(canvas, Glass, 30f, "Planet Panel");
+        panel.GradientColor = GlassLow;
+        panel.OutlineWidth = 2f;
+        panel.OutlineColor = Edge;
+        panel.RaycastTarget = false;
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(400f, 132f));
+        var title = UiFactory.CreateLabel(panel, "PLANET", 24f, Edge.WithAlpha(1f), "Title");
+        title.Bold = true;
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(360f, 32f));
+        var value = UiFactory.CreateLabel(panel, "", 64f, Ink, "Destroy Percent");
+        value.Bold = true;
+        value.Effect = TextEffect.Shadow;
+        value.EffectDistance = new Vector2(3f, -3f);
+        value.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(380f, 80f));
+        return value;
+    }
+
+    private static void BuildTimeButtons(Canvas canvas, DestroyCtrl ctrl)
+    {
+        var right = new Vector2(1f, 0.5f);
+        var pause = RoundButton(canvas, PauseButton, right, new Vector2(-110f, 210f), new Color(0.3f, 0.5f, 0.95f), "▮▮", "PAUSE");
+        var slow = RoundButton(canvas, SlowButton, right, new Vector2(-110f, 20f), new Color(0.2f, 0.72f, 0.62f), "▶", "SLOW");
+        var fast = RoundButton(canvas, FastButton, right, new Vector2(-110f, -170f), new Color(0.95f, 0.52f, 0.22f), "▶▶", "FAST");
+        pause.OnClick.AddListener(ctrl.PauseMotion);
+        slow.OnClick.AddListener(ctrl.SlowMotion);
+        fast.OnClick.AddListener(ctrl.FastMotion);
+        ctrl.buttonUsingStatus = [Mark(pause, "PAUSED"), Mark(fast, "×" + ctrl.fastMotionRatio.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)),
+            Mark(slow, "×" + ctrl.slowMotionRatio.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture))];
+        ctrl.slowMotionLifeTimeText = Allowance(slow);
+        ctrl.fastMotionLifeTimeText = Allowance(fast);
+    }
+
+    /// <summary>A glowing ring around the button and a tag on its left: shown while its state is on.</summary>
+    private static GameObject Mark(Button button, string tag)
+    {
+        var ring = UiFactory.CreatePanel(button, new Color(0f, 0f, 0f, 0f), ButtonSize / 2f + 12f, "Status Mark");
+        ring.OutlineWidth = 6f;
+        ring.OutlineColor = Gold;
+        ring.RaycastTarget = false;
+        ring.RectTransform.Stretch(-12f);
+        var badge = UiFactory.CreatePanel(ring, Gold, 16f, "Tag");
+        badge.RaycastTarget = false;
+        badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(124f, 40f));
+        var text = UiFactory.CreateLabel(badge, tag, 24f, new Color(0.2f, 0.12f, 0.02f), "Text");
+        text.Bold = true;
+        ring.GameObject.SetActive(false);
+        return ring.GameObject;
+    }
+
+    /// <summary>The seconds left, on a small pill at the button's lower right.</summary>
+    private static Text Allowance(Button button)
+    {
+        var pill = UiFactory.CreatePanel(button, GlassLow, 16f, "Allowance");
+        pill.OutlineWidth = 2f;
+        pill.OutlineColor = Edge;
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(new Vector2(1f, 0f), new Vector2(26f, -2f), new Vector2(86f, 36f));
+        var label = UiFactory.CreateLabel(pill, "", 24f, Ink, "Seconds");
+        label.Bold = true;
+        return label;
+    }
+
+    /// <summary>A ring three-quarters round with an arrowhead at its open end.</summary>
+    private static void ReloadIcon(Button button)
+    {
+        var ring = UiFactory.CreatePanel(button, Ink, 30f, "Icon");
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0.8f;
+        ring.RaycastTarget = false;
+        ring.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f));
+        var hole = UiFactory.CreatePanel(ring, new Color(0.27f, 0.33f, 0.52f), 19f, "Hole");
+        hole.RaycastTarget = false;
+        hole.RectTransform.Stretch(11f);
+        var head = UiFactory.CreateLabel(ring, "▶", 30f, Ink, "Arrow");
+        head.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-12f, -4f), new Vector2(34f, 34f));
+    }
+}

@@ -1,0 +1,26 @@
+using Tarvossa.Engine;
+using Tarvossa.Game.Control;
+
+namespace Tarvossa.Game.Ui;
+
+/// <summary>
+/// Keyboard shortcuts of the in-game buttons: P pause, S slow motion, F fast motion, R reload. While the popup
+/// is up only it listens: Escape closes it, Return presses its button.
+/// </summary>
+public sealed class HudShortcuts : Component
+{
+    protected override void Update()
+    {
+        if (MainUI.ins is { PopupShown: true } ui)
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) ui.ClosePopupNoti();
+            else if (Input.GetKeyDown(KeyCode.Return)) ui.PressPopupButton();
+            return;
+        }
+        if (DestroyCtrl.ins is not { } ctrl) return;
+        if (Input.GetKeyDown(KeyCode.P)) ctrl.PauseMotion();
+        if (Input.GetKeyDown(KeyCode.S)) ctrl.SlowMotion();
+        if (Input.GetKeyDown(KeyCode.F)) ctrl.FastMotion();
+        if (Input.GetKeyDown(KeyCode.R)) ctrl.ReloadPlanet();
+    }
+}

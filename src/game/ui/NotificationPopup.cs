@@ -1,0 +1,59 @@
+using System.Numerics;
+using Tarvossa.Engine;
+
+namespace Tarvossa.Game.Ui;
+
+/// <summary>
+/// Builds the notification popup and its owner, <see cref="MainUI"/>: a dimmed backdrop that holds the pointer,
+/// and over it a panel with a title, a description, the plain button, the watch-advertisement button and a
+/// close button. Hidden until a popup is shown.
+/// </summary>
+public static class NotificationPopup
+{
+    public const string ObjectName = "Popup Noti";
+    public const string BasicButton = "Basic Button";
+    public const string WatchAdButton = "Watch Ad Button";
+    public const string CloseButton = "Close Button";
+
+    public static MainUI Build()
+    {
+        var canvas = UiFactory.CreateCanvas("Main UI", sortOrder: 10);
+        var ui = canvas.GameObject.AddComponent<MainUI>();
+
+        var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, ObjectName);
+        backdrop.RectTransform.Stretch();
+        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
+        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
+        panel.OutlineWidth = 3f;
+        panel.OutlineColor = GameHud.Edge;
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 480f));
+
+        ui.nameText = UiFactory.CreateLabel(panel, "", 56f, GameHud.Gold, "Name");
+        ui.nameText.Bold = true;
+        ui.nameText.Effect = TextEffect.Shadow;
+        ui.nameText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 70f));
+        ui.decriptionText = UiFactory.CreateLabel(panel, "", 38f, GameHud.Ink, "Decription");
+        ui.decriptionText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 150f));
+
+        ui.basicButton = PopupButton(panel, BasicButton, "OK", UiFactory.AccentColor);
+        ui.watchAdButton = PopupButton(panel, WatchAdButton, "▶  Watch Ad", new Color(0.2f, 0.78f, 0.38f));
+        var close = UiFactory.CreateButton(panel, "✕", new Color(0.85f, 0.27f, 0.3f), 36f, CloseButton);
+        close.GetComponent<Image>()!.CornerRadius = 34f;
+        close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(68f, 68f));
+        close.OnClick.AddListener(ui.ClosePopupNoti);
+
+        ui.popupNoti = backdrop.GameObject;
+        backdrop.GameObject.SetActive(false);
+        return ui;
+    }
+
+    private static Button PopupButton(Image panel, string name, string caption, Color color)
+    {
+        var button = UiFactory.CreateButton(panel, caption, color, 40f, name);
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = 45f;
+        image.GradientColor = color * new Color(0.6f, 0.6f, 0.7f);
+        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(400f, 96f));
+        return button;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tarvossa.Content.Planets;
+using Tarvossa.Engine;
+using Tarvossa.Game.Control;
+using Tarvossa.Game.Data;
+using Tarvossa.Game.Fx;
+using Tarvossa.Game.Ui;
+using Tarvossa.Tests.Services;
+using Tarvossa.Tests.Voxel;
+using Tarvossa.Voxel;
+
+namespace Tarvossa.Tests.Game.Control;
+
+/// <summary>
+/// The destruction controller over a solid world whose chunks around (64, 32, 64) are loaded, with the real
+/// deformer, planet manager, painter (a small mask), effect manager, HUD and popup. With ads, the house ad
+/// network of the service tests stands in for the advertising kits, every source loaded.
+/// </summary>
+public sealed class ControlScene : IDisposable
+{
+    public static readonly Vector3 Centre = new(64f, 32f, 64f);
+
+    public ControlScene(bool ads = false, float frameSeconds = 1f / 60f, Action? beforeStart = null)
+    {
+        if (ads)
+        {
+            Services = new ServiceScene(frameSeconds: frameSeconds);
+            Host = Services.Host;
+        }
+        else Host = new HeadlessHost(frameSeconds: frameSeconds);
+        VoxelWorldManager.ResetStatics();
+        new GameObject("Pello Data").AddComponent<PelloData>();
+        new GameObject("Select Planet").AddComponent<SelectPlanet>();
+        World = VoxelScene.Solid();
+        VoxelScene.Load(World, (from x in new[] { 3, 4 } from y in new[] { 1, 2, 3 } from z in new[] { 3, 4 } select new Int3(x, y, z)).ToArray());
+        var manager = new GameObject("Voxel World Manager").AddComponent<VoxelWorldManager>();
+        manager.voxelWorld = World;
+        manager.ShaderSettings = World.worldSettings;
+        var deformer = new GameObject("Terrain Deformer").AddComponent<TerrainDeformer>();
+        deformer.voxelWorld = World;
+        var centre = new GameObject("Planet Centre");
+        centre.Transform.Position = Centre;
+        var painter = new GameObject("Painter").AddComponent<SpherePainterUVOverlay>();
+        painter.SphereMaterial = new Material("Standard", "Planet");
+        painter.FallbackResolution = 32;
+        painter.debugLogs = false;
+        painter.PlanetToMatch = centre;
+        Painter = painter;
+        FxSetup.CreateEffectManager();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        if (ads) Services!.BuildServices();
+
+        var control = new GameObject("Destroy Ctrl");
+        control.SetActive(false);
+        Ctrl = control.AddComponent<DestroyCtrl>();
+        Ctrl.terrain = deformer;
+        Ctrl.paint = painter;
+        Ctrl.voxelWorld = manager;
+        Combiner = Ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
+        Ui = GameHud.Build(Ctrl);
+        beforeStart?.Invoke();
+        control.SetActive(true);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public ServiceScene? Services { get; }
+    public VoxelWorld World { get; }
+    public DestroyCtrl Ctrl { get; }
+    public MeshCombiner Combiner { get; }
+    public MainUI Ui { get; }
+    public SpherePainterUVOverlay Painter { get; }
+
+    public static RaycastHit HitAt(Vector3 point) => new() { Point = point, Normal = Vector3.UnitY, Distance = 1f };
+
+    /// <summary>Whether the voxel at a world position is empty; it must lie in a loaded chunk, away from chunk borders' doubt.</summary>
+    public bool Empty(Vector3 position)
+    {
+        var p = Int3.Round(position);
+        var chunk = new Int3(p.X / 16, p.Y / 16, p.Z / 16);
+        return VoxelScene.Density(World, chunk, p - chunk * 16) == 255;
+    }
+
+    /// <summary>Presses and releases the mouse over the button's centre, as a player's click does.</summary>
+    public void Click(Button button)
+    {
+        var at = button.RectTransform.ScreenRect.Center;
+        int frame = 0;
+        Host.OnPollInput = () =>
+        {
+            Input.SetMousePosition(at);
+            Input.SetMouseButton(0, frame++ is >= 1 and < 3);
+        };
+        Host.Step(5);
+        Host.OnPollInput = null;
+    }
+
+    /// <summary>The marks on the time buttons, paused / fast / slow.</summary>
+    public bool[] Marks => Ctrl.buttonUsingStatus.Select(m => m!.ActiveSelf).ToArray();
+
+    /// <summary>A reset engine forgets the scene without destroying it, so the static seams are let go here.</summary>
+    public static void ReleaseSeams()
+    {
+        TerrainDeformer.DestructionController = null;
+        Tarvossa.Game.Controls.CameraCtrl.HomeDemonstration = null;
+    }
+
+    public void Dispose()
+    {
+        ReleaseSeams();
+        Clock.TimeScale = 1f;
+        VoxelWorldManager.ResetStatics();
+        Services?.Dispose();
+    }
+}
