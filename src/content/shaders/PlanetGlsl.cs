@@ -168,8 +168,8 @@ internal static class PlanetGlsl
             vec3 colour = albedo * (ambient + sun * diffuse);
             if (ocean)
             {
-                float spec = pow(max(dot(n, normalize(L + V)), 0.0), 90.0);
-                colour += sun * spec * 0.7 * daylight;
+                float specular = pow(max(dot(n, normalize(L + V)), 0.0), 90.0);
+                colour += sun * specular * 0.7 * daylight;
             }
 
         #ifdef _CLOUDS_ON
