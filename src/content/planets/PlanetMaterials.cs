@@ -21,6 +21,7 @@ public static class PlanetMaterials
         material.SetFloat("_PlanetRadius", meanRadius);
         material.SetFloat("_RadiusScale", radiusMap is null ? 0f : SurfaceRadiusMap.RadiusScale);
         if (radiusMap is not null) material.SetTexture("_SurfaceRadiusTex", radiusMap);
+        material.SetTexture("_NoiseTex", PlanetNoiseMap.For(look));
         material.SetFloat("_WaterLevel", 0.9f);
         material.SetFloat("_WaterGradientScale", 0.8f);
         if (look.Water)

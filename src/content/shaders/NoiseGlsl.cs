@@ -25,6 +25,21 @@ internal static class NoiseGlsl
             float e = hash13(i + vec3(0, 0, 1)), g = hash13(i + vec3(1, 0, 1)), h = hash13(i + vec3(0, 1, 1)), k = hash13(i + vec3(1, 1, 1));
             return mix(mix(mix(a, b, u.x), mix(c, d, u.x), u.y), mix(mix(e, g, u.x), mix(h, k, u.x), u.y), u.z);
         }
+        // One-dimensional: two lattice hashes an octave instead of eight, for what varies along one axis only.
+        float fbm1(float x, int octaves)
+        {
+            float sum = 0.0, amplitude = 0.5, norm = 0.0;
+            for (int i = 0; i < octaves; i++)
+            {
+                float i0 = floor(x), f = x - i0;
+                float u = f * f * f * (f * (f * 6.0 - 15.0) + 10.0);
+                sum += amplitude * mix(hash13(vec3(i0, 0.0, 0.0)), hash13(vec3(i0 + 1.0, 0.0, 0.0)), u);
+                norm += amplitude;
+                x = x * 2.03 + 17.1;
+                amplitude *= 0.5;
+            }
+            return sum / norm;
+        }
         float fbm(vec3 p, int octaves)
         {
             float sum = 0.0, amplitude = 0.5, norm = 0.0;

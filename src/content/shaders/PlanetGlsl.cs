@@ -17,6 +17,7 @@ internal static class PlanetGlsl
         uniform float _PlanetRadius;
         uniform sampler2D _SurfaceMaskTex;
         uniform sampler2D _SurfaceRadiusTex;
+        uniform sampler2D _NoiseTex;
         uniform float _RadiusScale;
         uniform float _WaterLevel;
         uniform float _WaterGradientScale;
@@ -55,9 +56,9 @@ internal static class PlanetGlsl
         // Molten rock under a cooling skin: bright in the cracks between dark, faintly glowing plates.
         vec3 lavaColour(vec3 p, float time)
         {
-            float flow = fbm(p * 0.35 + vec3(0.0, time * 0.15, 0.0), 3);
+            float flow = fbm(p * 0.35 + vec3(0.0, time * 0.15, 0.0), 2);
             vec3 molten = mix(vec3(0.9, 0.12, 0.01), vec3(1.0, 0.72, 0.22), smoothstep(0.35, 0.75, flow)) * (0.75 + 0.5 * flow);
-            float plates = fbm(p * 0.9 + vec3(flow * 0.8), 3);
+            float plates = fbm(p * 0.9 + vec3(flow * 0.8), 2);
             float crack = 1.0 - smoothstep(0.04, 0.12, abs(plates - 0.5));
             return mix(molten * vec3(0.22, 0.08, 0.05), molten, max(crack, smoothstep(0.6, 0.9, flow)));
         }
@@ -77,8 +78,9 @@ internal static class PlanetGlsl
             float dug = originalRadius - r;
             float interior = smoothstep(1.2, 2.8, dug);
 
-            float continents = clamp((fbm(sp, 5) - 0.5) * 1.9 + 0.5, 0.0, 1.0);
-            float detail = fbm(sp * 5.0 + vec3(3.1), 3);
+            vec4 baked = textureLod(_NoiseTex, uv, 0.0);
+            float continents = clamp((baked.r - 0.5) * 1.9 + 0.5, 0.0, 1.0);
+            float detail = baked.b;
             float elevation = continents * 0.82 + detail * 0.18 + (r - _PlanetRadius) * _Relief;
 
             bool water = false;
@@ -93,7 +95,7 @@ internal static class PlanetGlsl
             crust = mix(crust, _Peak.rgb, smoothstep(0.72, 0.92, above + (detail - 0.5) * 0.2));
             float ice = smoothstep(0.88, 0.95, abs(dir.y) + (detail - 0.5) * 0.12) * _Peak.a;
             crust = mix(crust, _Peak.rgb * 1.05, ice);
-            crust *= 0.86 + 0.26 * valueNoise(sp * 11.0);
+            crust *= 0.86 + 0.26 * baked.a;
 
             float ring = _RingColor.a > 0.0 ? smoothstep(_PlanetRadius + 3.0, _PlanetRadius + 5.0, r) : 0.0;
             vec3 n = normalize(fragNormal);
@@ -116,38 +118,40 @@ internal static class PlanetGlsl
             if (ring > 0.0)
             {
                 // Concentric bands of several widths, a few dark gaps, and dimmer side walls.
-                float fine = fbm(vec3(r * 1.3, 0.5, 0.5), 3);
-                float broad = fbm(vec3(r * 0.21, 1.5, 7.5), 3);
-                float gaps = smoothstep(0.3, 0.42, fbm(vec3(r * 0.33, 2.5, 0.5), 2));
+                float fine = fbm1(r * 1.3, 3);
+                float broad = fbm1(r * 0.21 + 40.0, 3);
+                float gaps = smoothstep(0.3, 0.42, fbm1(r * 0.33 + 90.0, 2));
                 vec3 tone = mix(_RingColor.rgb * vec3(0.78, 0.8, 0.86), _RingColor.rgb * vec3(1.1, 1.0, 0.9), smoothstep(0.3, 0.7, broad));
                 float wall = 1.0 - 0.55 * (1.0 - abs(normalize(fragNormal).y));
                 albedo = mix(albedo, tone * (0.35 + 1.1 * fine) * (0.2 + 0.8 * gaps) * wall, ring);
             }
-            vec3 emission = vec3(0.0);
+            // Software rasterisers run both sides of a branch, so the molten rock is worked out once for crater
+            // and heat glow alike.
+            float glow = 0.0;
 
             float burnt = smoothstep(0.04, 0.55, scorch);
             if (burnt > 0.0)
             {
-                vec3 charred = _Scorch.rgb * (0.55 + 0.6 * valueNoise(sp * 22.0));
+                vec3 charred = _Scorch.rgb * (0.55 + 0.6 * fract(baked.a * 3.7 + baked.b));
                 albedo = mix(albedo, charred, burnt * (1.0 - interior));
             }
 
             if (interior > 0.0)
             {
-                float band = sin(r * 1.6 + fbm(offset * 0.12, 3) * 7.0);
+                float band = sin(r * 1.6 + fbm(offset * 0.12, 2) * 7.0);
                 vec3 strata = mix(_StrataA.rgb, _StrataB.rgb, smoothstep(-0.4, 0.4, band));
-                strata *= 0.7 + 0.45 * fbm(offset * 0.6, 2);
+                strata *= 0.7 + 0.45 * valueNoise(offset * 0.6);
                 strata *= 1.0 - 0.45 * smoothstep(2.0, 10.0, dug);
                 albedo = mix(albedo, strata, interior);
                 float molten = smoothstep(5.0, 13.0, dug) + scorch * smoothstep(2.5, 6.0, dug) * 0.3;
-                emission += lavaColour(offset, time) * clamp(molten, 0.0, 1.2) * interior;
+                glow += clamp(molten, 0.0, 1.2) * interior;
             }
 
             if (_HeatPoint.w > 0.0 && dot(_HeatPoint.xyz, _HeatPoint.xyz) > 0.5)
             {
                 float since = max(time - _HeatPoint.w, 0.0);
                 float near = smoothstep(0.975, 0.9995, dot(dir, normalize(_HeatPoint.xyz)));
-                emission += lavaColour(offset * 1.7, time) * near * exp(-since * 0.6) * (0.5 + interior);
+                glow += near * exp(-since * 0.6) * (0.5 + interior);
             }
 
             vec3 L = normalize(-_WorldSpaceLightPos0.xyz);
@@ -176,10 +180,7 @@ internal static class PlanetGlsl
             if (_EnableClouds > 0.5)
             {
                 float angle = time * 0.015 + _ForceUpdate * 6.2831853;
-                float c = cos(angle), s = sin(angle);
-                vec3 cd = vec3(c * dir.x - s * dir.z, dir.y, s * dir.x + c * dir.z);
-                float swirl = fbm(cd * 2.0 + vec3(_Seed * 0.7), 2);
-                float cloud = fbm(cd * 3.4 + vec3(swirl * 1.8, 0.0, _Seed), 4);
+                float cloud = textureLod(_NoiseTex, vec2(uv.x + angle / (2.0 * PI), uv.y), 0.0).g;
                 float cover = smoothstep(0.5, 0.7, cloud) * clamp(_CloudOpacity, 0.0, 1.0) * (1.0 - 0.7 * interior) * (1.0 - ring);
                 vec3 cloudLit = _CloudColor.rgb * (ambient * 2.0 + sun * clamp(dot(dir, L) * 1.1 + 0.1, 0.0, 1.0));
                 colour = mix(colour, cloudLit, cover);
@@ -189,7 +190,7 @@ internal static class PlanetGlsl
             float facing = max(dot(dir, V), 0.0);
             float rim = pow(1.0 - facing, 3.0);
             colour += _Atmosphere.rgb * rim * _Atmosphere.a * daylight * (1.0 - ring);
-            colour += emission;
+            if (glow > 0.0) colour += lavaColour(offset, time) * glow;
             finalColor = vec4(colour, 1.0);
         }
         """;
