@@ -55,7 +55,7 @@ public static class PlanetNoiseMap
 
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
 
-    // The same lattice hash and value noise as the shaders' own, so baked and computed noise agree.
+    // Lattice hash, value noise and fractal sum in the shaders' own form, so baked noise has their character.
     private static uint Hash(int x, int y, int z)
     {
         unchecked

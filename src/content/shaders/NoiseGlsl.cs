@@ -11,21 +11,27 @@ internal static class NoiseGlsl
             return h;
         }
         float hash13(vec3 p) { return float(hashU(uvec3(ivec3(floor(p)) + 32768))) * (1.0 / 4294967295.0); }
-        vec3 hash33(vec3 p)
+        float scramble(uint h)
         {
-            uint h = hashU(uvec3(ivec3(floor(p)) + 32768));
-            return vec3(float(h & 1023u), float((h >> 10) & 1023u), float((h >> 20) & 1023u)) * (1.0 / 1023.0);
+            h ^= h >> 16; h *= 2246822519u; h ^= h >> 13; h *= 3266489917u; h ^= h >> 16;
+            return float(h) * (1.0 / 4294967295.0);
         }
+        // The eight corners share one weighted sum of the cell's coordinates, each corner only adding the weights
+        // of the axes it steps along: far fewer operations than hashing every corner from scratch.
         float valueNoise(vec3 p)
         {
             vec3 i = floor(p);
             vec3 f = p - i;
             vec3 u = f * f * f * (f * (f * 6.0 - 15.0) + 10.0);
-            float a = hash13(i), b = hash13(i + vec3(1, 0, 0)), c = hash13(i + vec3(0, 1, 0)), d = hash13(i + vec3(1, 1, 0));
-            float e = hash13(i + vec3(0, 0, 1)), g = hash13(i + vec3(1, 0, 1)), h = hash13(i + vec3(0, 1, 1)), k = hash13(i + vec3(1, 1, 1));
+            const uint X = 1597334677u, Y = 3812015801u, Z = 2798796415u;
+            uvec3 cell = uvec3(ivec3(i) + 32768);
+            uint o = cell.x * X + cell.y * Y + cell.z * Z;
+            float a = scramble(o), b = scramble(o + X), c = scramble(o + Y), d = scramble(o + X + Y);
+            float e = scramble(o + Z), g = scramble(o + X + Z), h = scramble(o + Y + Z), k = scramble(o + X + Y + Z);
             return mix(mix(mix(a, b, u.x), mix(c, d, u.x), u.y), mix(mix(e, g, u.x), mix(h, k, u.x), u.y), u.z);
         }
-        // One-dimensional: two lattice hashes an octave instead of eight, for what varies along one axis only.
+        // One-dimensional: two lattice hashes an octave instead of eight, for what varies along one axis only. The
+        // lattice values are pulled towards the middle, as a 3-D lookup midway between lattice rows averages four.
         float fbm1(float x, int octaves)
         {
             float sum = 0.0, amplitude = 0.5, norm = 0.0;
@@ -33,7 +39,7 @@ internal static class NoiseGlsl
             {
                 float i0 = floor(x), f = x - i0;
                 float u = f * f * f * (f * (f * 6.0 - 15.0) + 10.0);
-                sum += amplitude * mix(hash13(vec3(i0, 0.0, 0.0)), hash13(vec3(i0 + 1.0, 0.0, 0.0)), u);
+                sum += amplitude * (0.15 + 0.7 * mix(hash13(vec3(i0, 0.0, 0.0)), hash13(vec3(i0 + 1.0, 0.0, 0.0)), u));
                 norm += amplitude;
                 x = x * 2.03 + 17.1;
                 amplitude *= 0.5;

@@ -53,12 +53,14 @@ internal static class PlanetGlsl
 
         const float PI = 3.14159265;
 
-        // Molten rock under a cooling skin: bright in the cracks between dark, faintly glowing plates.
-        vec3 lavaColour(vec3 p, float time)
+        // Molten rock under a cooling skin: bright in the cracks between dark, faintly glowing plates. The flow
+        // reads the baked detail drifting round the vertical axis (a shift in u never meets a seam), the plates
+        // the finer grain pushed about by the flow.
+        vec3 lavaColour(vec2 uv, float time)
         {
-            float flow = fbm(p * 0.35 + vec3(0.0, time * 0.15, 0.0), 2);
+            float flow = textureLod(_NoiseTex, uv + vec2(time * 0.004, 0.0), 0.0).b;
             vec3 molten = mix(vec3(0.9, 0.12, 0.01), vec3(1.0, 0.72, 0.22), smoothstep(0.35, 0.75, flow)) * (0.75 + 0.5 * flow);
-            float plates = fbm(p * 0.9 + vec3(flow * 0.8), 2);
+            float plates = textureLod(_NoiseTex, uv + vec2(flow * 0.006, 0.0), 0.0).a;
             float crack = 1.0 - smoothstep(0.04, 0.12, abs(plates - 0.5));
             return mix(molten * vec3(0.22, 0.08, 0.05), molten, max(crack, smoothstep(0.6, 0.9, flow)));
         }
@@ -138,9 +140,9 @@ internal static class PlanetGlsl
 
             if (interior > 0.0)
             {
-                float band = sin(r * 1.6 + fbm(offset * 0.12, 2) * 7.0);
+                float band = sin(r * 1.6 + baked.r * 7.0);
                 vec3 strata = mix(_StrataA.rgb, _StrataB.rgb, smoothstep(-0.4, 0.4, band));
-                strata *= 0.7 + 0.45 * valueNoise(offset * 0.6);
+                strata *= 0.7 + 0.45 * baked.a;
                 strata *= 1.0 - 0.45 * smoothstep(2.0, 10.0, dug);
                 albedo = mix(albedo, strata, interior);
                 float molten = smoothstep(5.0, 13.0, dug) + scorch * smoothstep(2.5, 6.0, dug) * 0.3;
@@ -188,9 +190,10 @@ internal static class PlanetGlsl
         #endif
 
             float facing = max(dot(dir, V), 0.0);
-            float rim = pow(1.0 - facing, 3.0);
+            float edge = 1.0 - facing;
+            float rim = edge * edge * edge;
             colour += _Atmosphere.rgb * rim * _Atmosphere.a * daylight * (1.0 - ring);
-            if (glow > 0.0) colour += lavaColour(offset, time) * glow;
+            if (glow > 0.0) colour += lavaColour(uv, time) * glow;
             finalColor = vec4(colour, 1.0);
         }
         """;

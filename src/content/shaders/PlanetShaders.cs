@@ -8,11 +8,29 @@ public static class PlanetShaders
     public const string PlanetName = "Tarvossa/Planet";
     public const string SkyName = "Tarvossa/Sky";
 
-    /// <summary>Both use the standard vertex stage, which hands over the world position and normal they read.</summary>
+    /// <summary>
+    /// The standard vertex stage's world position and normal, minus its per-vertex matrix inverse: planet and sky
+    /// are only moved, turned and scaled evenly, and the fragment stages normalise the normal anyway.
+    /// </summary>
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragNormal;
+        out vec3 fragWorldPos;
+        void main()
+        {
+            fragWorldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = mat3(matModel) * vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public static void Register()
     {
-        string vertex = Shader.Find("Standard")!.VertexSource;
-        Shader.Register(PlanetName, vertex, PlanetGlsl.Fragment);
-        Shader.Register(SkyName, vertex, SkyGlsl.Fragment);
+        Shader.Register(PlanetName, Vertex, PlanetGlsl.Fragment);
+        Shader.Register(SkyName, Vertex, SkyGlsl.Fragment);
     }
 }

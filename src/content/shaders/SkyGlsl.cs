@@ -23,16 +23,19 @@ internal static class SkyGlsl
         {
             vec3 p = d * scale;
             vec3 cell = floor(p);
-            float pick = hash13(cell + vec3(7.0));
-            if (pick > density) return vec3(0.0);
-            vec3 centre = cell + 0.2 + hash33(cell) * 0.6;
+            // One hash per cell, its bits split between presence, position, tint and brightness.
+            uint h = hashU(uvec3(ivec3(cell) + 32768));
+            uint g = h * 747796405u + 2891336453u;
+            float pick = float(g >> 16) * (1.0 / 65535.0);
+            vec3 centre = cell + 0.2 + vec3(float(h & 1023u), float((h >> 10) & 1023u), float((h >> 20) & 1023u)) * (0.6 / 1023.0);
             float pixel = length(fwidth(p));
             float width = max(size, pixel * 0.9);
             float dist = length(p - centre);
             float glow = exp(-dist * dist / (width * width)) * (size * size) / (width * width);
-            float tint = hash13(cell + vec3(3.0));
+            float tint = float(g & 255u) * (1.0 / 255.0);
+            float bright = float((g >> 8) & 255u) * (1.0 / 255.0);
             vec3 colour = mix(vec3(0.65, 0.78, 1.0), vec3(1.0, 0.86, 0.66), tint);
-            return colour * glow * (0.5 + 1.8 * pow(hash13(cell + vec3(11.0)), 3.0));
+            return pick > density ? vec3(0.0) : colour * glow * (0.5 + 1.8 * bright * bright * bright);
         }
 
         void main()
@@ -43,9 +46,10 @@ internal static class SkyGlsl
             d = vec3(c * d.x - s * d.z, d.y, s * d.x + c * d.z);
 
             vec3 bandAxis = normalize(vec3(0.35, 0.86, 0.37));
-            float band = exp(-pow(dot(d, bandAxis), 2.0) * 9.0);
+            float across = dot(d, bandAxis);
+            float band = exp(-across * across * 9.0);
             float dust = fbm(d * 3.0 + vec3(4.0), 4);
-            float clouds = fbm(d * 1.6 + vec3(dust * 1.5), 3);
+            float clouds = fbm(d * 1.6 + vec3(dust * 1.5), 2);
             vec3 nebula = mix(_NebulaA.rgb, _NebulaB.rgb, smoothstep(0.35, 0.7, clouds));
             float glow = smoothstep(0.42, 0.8, clouds) * 0.55 + band * smoothstep(0.3, 0.75, dust) * 0.6;
             vec3 colour = vec3(0.004, 0.006, 0.014) + nebula * glow * 0.22;
