@@ -45,7 +45,8 @@ public class PlanetNoiseMapTests
     [Fact]
     public void LooksWithTheSameNoiseShareOneMap()
     {
-        var look = new PlanetLook { NoiseScale = 2.9f, Seed = 8.25f };
-        Assert.Same(PlanetNoiseMap.For(look), PlanetNoiseMap.For(new PlanetLook { NoiseScale = 2.9f, Seed = 8.25f, Relief = 0.5f }));
+        PlanetLook look = PlanetCatalogue.Planets[0].Look;
+        Assert.Same(PlanetNoiseMap.For(look), PlanetNoiseMap.For(look with { Relief = look.Relief + 0.5f }));
+        Assert.NotSame(PlanetNoiseMap.For(look), PlanetNoiseMap.For(PlanetCatalogue.Planets[1].Look));
     }
 }
