@@ -1,9 +1,10 @@
 namespace Tarvossa.Content.Shaders;
 
 /// <summary>
-/// The planet surface. Land and sea come from fractal noise over the direction from the planet centre plus the
-/// real height above "_PlanetRadius"; where digging took the surface clearly below the original radius the
-/// crust gives way to rock strata and, deeper, molten rock. The surface mask paints scorch marks (its red over
+/// The planet surface. Land and sea come from fractal noise over the direction from the planet centre, baked
+/// into "_NoiseTex" (see PlanetNoiseMap, which also holds the clouds and grain), plus the real height above
+/// "_PlanetRadius"; where digging took the surface clearly below the original radius the crust gives way to rock
+/// strata and, deeper, molten rock. The surface mask paints scorch marks (its red over
 /// its green, so an unbound white mask paints nothing), sampled by direction with u = atan2(d.z, d.x) / 2π + 0.5,
 /// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools.
 /// </summary>
@@ -25,8 +26,6 @@ internal static class PlanetGlsl
         uniform float _EnableClouds;
         uniform float _CloudOpacity;
         uniform float _ForceUpdate;
-        uniform float _NoiseScale;
-        uniform float _Seed;
         uniform float _Relief;
         uniform vec4 _DeepWater;
         uniform vec4 _ShallowWater;
@@ -70,7 +69,6 @@ internal static class PlanetGlsl
             vec3 offset = fragWorldPos - _PlanetCenter;
             float r = max(length(offset), 1e-4);
             vec3 dir = offset / r;
-            vec3 sp = dir * _NoiseScale + vec3(_Seed);
             float time = _Time.x;
 
             vec2 uv = vec2(atan(dir.z, dir.x) / (2.0 * PI) + 0.5, asin(clamp(dir.y, -1.0, 1.0)) / PI + 0.5);
