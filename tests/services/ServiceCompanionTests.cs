@@ -88,7 +88,7 @@ public class ServiceCompanionTests
         // The default store link is a phone store's scheme: the desktop opens only http and https links.
         Assert.Null(UrlOpener.LastOpened);
         Assert.Empty(scene.Launched);
-        Assert.Contains(scene.Lines, l => l.Contains("market://details?id=com.vantor.quarnelix"));
+        Assert.True(scene.LoggedContaining("market://details?id=com.vantor.quarnelix"));
         scene.Vantor.SetCrosspromotionPosition(3);
         scene.Vantor.ShowPromotion();
         Assert.Equal((3, true), (scene.Vantor.Crosspromotion!.position, scene.Vantor.Crosspromotion.canShow));

@@ -14,7 +14,16 @@ public sealed class ServiceScene : IDisposable
 {
     public readonly HeadlessHost Host;
     public readonly string Folder;
-    public readonly List<string> Lines = new();
+    private readonly List<string> _lines = new();
+
+    /// <summary>A copy of the lines logged so far: they also arrive from the kit's thread.</summary>
+    public List<string> Lines
+    {
+        get
+        {
+            lock (_lines) return _lines.ToList();
+        }
+    }
 
     /// <summary>Links handed to the platform's opener (nothing is really launched in tests).</summary>
     public readonly List<string> Launched = new();
@@ -90,11 +99,17 @@ public sealed class ServiceScene : IDisposable
 
     private void Listen(LogLevel level, string line)
     {
-        lock (Lines) Lines.Add(line);
+        lock (_lines) _lines.Add(line);
+    }
+
+    /// <summary>Whether some line logged so far contains the text (lines also arrive from the kit's thread).</summary>
+    public bool LoggedContaining(string text)
+    {
+        lock (_lines) return _lines.Any(line => line.Contains(text, StringComparison.Ordinal));
     }
 
     public bool Logged(string line)
     {
-        lock (Lines) return Lines.Contains(line);
+        lock (_lines) return _lines.Contains(line);
     }
 }
