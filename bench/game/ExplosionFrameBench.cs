@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Numerics;
+using Tarvossa.Engine;
+using Tarvossa.Game;
+using Tarvossa.Game.Control;
+using Tarvossa.Services;
+using Tarvossa.Voxel;
+
+namespace Tarvossa.Bench.Game;
+
+/// <summary>
+/// Headless frames of the game scene with one Explosion per frame and its shock-wave paint lasting ten frames,
+/// so about ten paint tweens run at once: the frame time percentiles and the allocation per frame.
+/// </summary>
+public sealed class ExplosionFrameBench : IBenchmark
+{
+    private const int WarmupFrames = 60;
+    private const int MeasuredFrames = 600;
+    private const float FrameSeconds = 1f / 60f;
+
+    public string Name => "explosions";
+
+    public void Run(BenchReport report)
+    {
+        string folder = Directory.CreateTempSubdirectory("tarvossa-bench-").FullName;
+        try
+        {
+            var host = new HeadlessHost(frameSeconds: FrameSeconds);
+            DataPaths.Override(folder);
+            ServiceSettings.Current.ConsentRequired = false;
+            GameScene.Register();
+            host.LoadScene(GameScene.Name);
+            host.Step(4);
+            var random = new Random(7);
+            var centre = DestroyCtrl.ins.planetCenter;
+            host.OnPollInput = () => Explode(random, centre);
+
+            host.Step(WarmupFrames);
+            var samples = new double[MeasuredFrames];
+            long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+            for (int i = 0; i < MeasuredFrames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                host.Step();
+                samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+            Array.Sort(samples);
+            var extra = new Dictionary<string, object> { ["frames"] = MeasuredFrames, ["explosions_per_frame"] = 1, ["paint_tweens_running"] = 10 };
+            report.Figure("explosion_frame_p50_ms", samples[MeasuredFrames / 2], "ms", extra);
+            report.Figure("explosion_frame_p99_ms", samples[(int)(MeasuredFrames * 0.99)], "ms", extra);
+            report.Figure("explosion_frame_allocated_bytes", allocated / (double)MeasuredFrames, "B", extra);
+            host.Quit();
+        }
+        finally
+        {
+            DataPaths.Override(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>One explosion where a ray from a random direction outside meets the planet.</summary>
+    private static void Explode(Random random, Vector3 centre)
+    {
+        var direction = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+        if (!Physics.Raycast(centre + direction * 90f, -direction, out var hit, 120f)) return;
+        DestroyCtrl.ins.Explosion(hit, 3f, 0.05f, 10 * FrameSeconds, 1f);
+    }
+}
