@@ -40,21 +40,6 @@ internal static class AudioFixture
         return gameObject.AddComponent<AudioListener>();
     }
 
-    /// <summary>Collects the log's warnings until disposed.</summary>
-    public sealed class WarningLog : IDisposable
-    {
-        public WarningLog() => Log.Written += Listen;
-
-        public List<string> Lines { get; } = new();
-
-        public void Dispose() => Log.Written -= Listen;
-
-        private void Listen(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning) Lines.Add(message);
-        }
-    }
-
     /// <summary>Renders whole seconds (rounded to frames) of the mix.</summary>
     public static float[] Render(this AudioMixer mixer, double seconds) => mixer.Render((int)Math.Round(seconds * Rate));
 

@@ -65,7 +65,7 @@ public class AudioOutputTests
         File.WriteAllText(emptyAlsaConfig, "");
         try
         {
-            using var warnings = new WarningLog();
+            using var warnings = LogCapture.Warnings();
             using var pulse = NativeEnvironment.Set("PULSE_SERVER", "unix:" + Path.Combine(folder, "no-server"));
             using var alsa = NativeEnvironment.Set("ALSA_CONFIG_PATH", emptyAlsaConfig);
             var source = Source(Level(0.5f, 0.25));

@@ -99,7 +99,7 @@ public class SynthesisTests
     [Fact]
     public void A_clip_drops_a_partial_frame_and_silences_non_finite_samples_with_a_warning()
     {
-        using (var warnings = new WarningLog())
+        using (var warnings = LogCapture.Warnings())
         {
             var clip = AudioClip.Create("bad", [0.5f, float.NaN, float.PositiveInfinity, 0.25f, 1f], 2, 8000);
             Assert.Equal(2, clip.Frames);

@@ -39,9 +39,9 @@ public class LayersTests
     public void An_unknown_layer_name_adds_nothing_and_warns()
     {
         _ = new HeadlessHost();
-        using var warnings = new Warnings();
+        using var warnings = LogCapture.Warnings();
         int mask = LayerMask.GetMask("UI", "Lava");
         Assert.Equal(1 << 5, mask);
-        Assert.Single(warnings.Texts, w => w.Contains("'Lava'"));
+        Assert.Single(warnings.Lines, w => w.Contains("'Lava'"));
     }
 }

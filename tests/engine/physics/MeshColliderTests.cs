@@ -121,7 +121,7 @@ public class MeshColliderTests
     public void Bad_indices_are_skipped_with_a_warning()
     {
         _ = new HeadlessHost();
-        using var warnings = new Warnings();
+        using var warnings = LogCapture.Warnings();
         var mesh = new Mesh("broken");
         mesh.SetArrays([new(-1f, -1f, 0f), new(1f, -1f, 0f), new(1f, 1f, 0f)], [0, 1, 2, 0, 2, 7]);
         Shapes.MeshObject(mesh, Vector3.Zero);
@@ -129,7 +129,7 @@ public class MeshColliderTests
         Assert.True(Physics.Raycast(TowardsQuad(0.5f, -0.5f), out var hit));
         Assert.Equal(0, hit.TriangleIndex);
         Assert.False(Physics.Raycast(TowardsQuad(-0.5f, 0.5f)));
-        Assert.Single(warnings.Texts, w => w.Contains("broken"));
+        Assert.Single(warnings.Lines, w => w.Contains("broken"));
     }
 
     [Fact]

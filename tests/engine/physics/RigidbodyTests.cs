@@ -140,9 +140,9 @@ public class RigidbodyTests
     {
         _ = new HeadlessHost();
         var body = Body(Vector3.Zero);
-        using var warnings = new Warnings();
+        using var warnings = LogCapture.Warnings();
         body.Mass = mass;
-        Assert.Single(warnings.Texts);
+        Assert.Single(warnings.Lines);
         Assert.Equal(kept, body.Mass);
     }
 }

@@ -166,7 +166,7 @@ public class CameraCtrlTests
     public void A_default_position_with_z_0_is_reported_once_and_drags_still_turn_by_a_finite_amount()
     {
         var host = new HeadlessHost();
-        using var log = new LogLines();
+        using var log = new LogCapture();
         var rig = CameraRig.Create(OrbitScene.PlanetCenter);
         rig.defaultStatus = [Vector3.Zero, Vector3.Zero];
         host.Step(3);

@@ -52,7 +52,7 @@ public class CustomJoystickTests
     public void Begin_hides_the_idle_joystick_and_shows_the_dots_and_End_does_the_reverse_with_its_log()
     {
         var (joystick, idle) = Build(3);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         joystick.Begin();
         Assert.False(idle.ActiveSelf);
         Assert.All(joystick.lines, dot => Assert.True(dot.GameObject.ActiveSelf));

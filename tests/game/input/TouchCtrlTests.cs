@@ -241,7 +241,7 @@ public class TouchCtrlTests
     public void The_handheld_path_logs_its_steps_in_its_own_words()
     {
         var scene = new OrbitFixture(touch: true);
-        using var log = new LogLines();
+        using var log = new LogCapture();
         scene.Tap(Centre);
         scene.CentrePanel(60);
         scene.Tap(Centre);
