@@ -12,6 +12,9 @@ public sealed class ChunkUpdater : Component
     public int FramesPerRun = 10;
     public int frameCounter;
 
+    // Reused every frame: while nothing is dirty the scan repeats each frame and should not allocate.
+    private readonly List<ChunkProperties> _dirty = new();
+
     /// <summary>Set by the world at its creation.</summary>
     public VoxelWorld VoxelWorld { get; set; } = null!;
 
@@ -19,10 +22,12 @@ public sealed class ChunkUpdater : Component
     {
         frameCounter++;
         if (frameCounter < FramesPerRun) return;
-        var dirty = VoxelWorld.ChunkStore.Chunks.Where(chunk => chunk.HasChanges).ToList();
-        if (dirty.Count == 0) return;
-        ChunkBatchMesher.GenerateMeshes(this, dirty);
-        RunSummary.Add("chunks_remeshed", dirty.Count);
+        _dirty.Clear();
+        foreach (var chunk in VoxelWorld.ChunkStore.Chunks)
+            if (chunk.HasChanges) _dirty.Add(chunk);
+        if (_dirty.Count == 0) return;
+        ChunkBatchMesher.GenerateMeshes(this, _dirty);
+        RunSummary.Add("chunks_remeshed", _dirty.Count);
         frameCounter = 0;
     }
 
