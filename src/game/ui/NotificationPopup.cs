@@ -6,7 +6,7 @@ namespace Tarvossa.Game.Ui;
 /// <summary>
 /// Builds the notification popup and its owner, <see cref="MainUI"/>: a dimmed backdrop that holds the pointer,
 /// and over it a panel with a title, a description, the plain button, the watch-advertisement button and a
-/// close button. Hidden until a popup is shown.
+/// close button. Hidden until a popup is shown. The rate-the-game panel shares its canvas.
 /// </summary>
 public static class NotificationPopup
 {
@@ -43,17 +43,31 @@ public static class NotificationPopup
         close.OnClick.AddListener(ui.ClosePopupNoti);
 
         ui.popupNoti = backdrop.GameObject;
+        PopIn(panel);
         backdrop.GameObject.SetActive(false);
+        RateGamePanel.Build(canvas, ui);
         return ui;
     }
 
-    private static Button PopupButton(Image panel, string name, string caption, Color color)
+    /// <summary>Gives a popup panel its pop-in (grow and fade on real time), starting hidden.</summary>
+    public static UiAnimation PopIn(Image panel)
+    {
+        var anim = panel.GameObject.AddComponent<UiAnimation>();
+        anim.scaleFrom = 0.6f;
+        anim.fadeFrom = 0f;
+        anim.duration = MainUI.PopupSeconds;
+        anim.Snap(false);
+        return anim;
+    }
+
+    /// <summary>A wide, rounded button along a popup panel's lower edge.</summary>
+    public static Button PopupButton(Image panel, string name, string caption, Color color, float x = 0f, float width = 400f)
     {
         var button = UiFactory.CreateButton(panel, caption, color, 40f, name);
         var image = button.GetComponent<Image>()!;
         image.CornerRadius = 45f;
         image.GradientColor = color * new Color(0.6f, 0.6f, 0.7f);
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(400f, 96f));
+        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, 90f), new Vector2(width, 96f));
         return button;
     }
 }

@@ -73,17 +73,30 @@ public class MainUITests
     }
 
     [Fact]
-    public void Going_in_game_stores_the_choice_reloads_the_game_scene_and_ends_the_home_demonstration()
+    public void Going_in_game_stores_the_choice_ends_the_home_demonstration_and_reloads_through_the_loading_screen()
     {
-        using var scene = new ControlScene();
-        SceneManager.Register(GameScene.Name, () => { });
+        using var scene = new ControlScene(sceneName: GameScene.Name);
         var home = new GameObject("Action At Home").AddComponent<ActionAtHome>();
         scene.Host.Step();
         home.status = 1;
         scene.Ui.GoIngame();
         Assert.Equal(0, home.status);
         Assert.Equal(1, PelloData.ins.HomeOrIngame);
-        scene.Host.Step();
-        Assert.Equal(GameScene.Name, SceneManager.ActiveSceneName);
+        Assert.True(LoadingScreen.Busy);
+        Assert.Equal("loading", RunSummary.Values["screen"]);
+        scene.Host.StepSeconds(LoadingScreen.Current!.fillSeconds);
+        Assert.Null(GameObject.FindObjectOfType<MainUI>());
+    }
+
+    [Fact]
+    public void Going_home_stores_the_choice_and_puts_a_paused_or_slowed_game_back_to_normal_speed()
+    {
+        using var scene = new ControlScene(sceneName: GameScene.Name);
+        PelloData.ins.HomeOrIngame = 1;
+        scene.Ctrl.SlowMotion();
+        scene.Ui.GoHome();
+        Assert.Equal(0, PelloData.ins.HomeOrIngame);
+        Assert.Equal(1f, Clock.TimeScale);
+        Assert.True(LoadingScreen.Busy);
     }
 }
