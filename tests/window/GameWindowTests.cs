@@ -48,7 +48,7 @@ public class GameWindowTests
 
     private static (JsonElement Summary, PngImage Image) Run(string[] inject)
     {
-        using var game = new GameProcess();
+        using var game = new GameProcess().StartInGame();
         string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
         // The first run's privacy dialog would take the taps.
         File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": false }""");

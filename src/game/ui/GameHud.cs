@@ -35,7 +35,8 @@ public static class GameHud
         var reload = RoundButton(canvas, ReloadButton, new Vector2(0f, 1f), new Vector2(100f, -100f), new Color(0.35f, 0.42f, 0.62f), "", "RELOAD");
         ReloadIcon(reload);
         reload.OnClick.AddListener(ctrl.ReloadPlanet);
-        var home = RoundButton(canvas, HomeButton, new Vector2(0f, 1f), new Vector2(100f, -290f), new Color(0.55f, 0.35f, 0.75f), "⌂", "HOME");
+        var home = RoundButton(canvas, HomeButton, new Vector2(0f, 1f), new Vector2(100f, -290f), new Color(0.55f, 0.35f, 0.75f), "", "HOME");
+        HomeIcon(home);
         var hint = UiFactory.CreateLabel(canvas, "tap the planet: missile  •  drag: orbit  •  wheel: zoom  •  P pause  •  S slow  •  F fast  •  R reload", 26f, Ink.WithAlpha(0.8f), "Hint");
         hint.Effect = TextEffect.Shadow;
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1700f, 40f));
@@ -143,6 +144,16 @@ public static class GameHud
         var label = UiFactory.CreateLabel(pill, "", 24f, Ink, "Seconds");
         label.Bold = true;
         return label;
+    }
+
+    /// <summary>A house: a roof over a square.</summary>
+    private static void HomeIcon(Button button)
+    {
+        var roof = UiFactory.CreateLabel(button, "▲", 56f, Ink, "Roof");
+        roof.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(80f, 50f));
+        var body = UiFactory.CreatePanel(button, Ink, 3f, "Body");
+        body.RaycastTarget = false;
+        body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(40f, 30f));
     }
 
     /// <summary>A ring three-quarters round with an arrowhead at its open end.</summary>

@@ -26,10 +26,11 @@ public static class HomeMenuBuilder
         title.Bold = true;
         title.Effect = TextEffect.Shadow;
         title.EffectDistance = new Vector2(6f, -6f);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1500f, 190f));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -125f), new Vector2(1500f, 190f));
         var tagline = UiFactory.CreateLabel(layer, "pick a planet  •  pick a weapon  •  <color=orange>wreck it</color>", 40f, GameHud.Ink, "Tagline");
         tagline.Effect = TextEffect.Shadow;
-        tagline.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -265f), new Vector2(1400f, 60f));
+        tagline.EffectColor = new Color(0f, 0f, 0f, 0.95f);
+        tagline.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(1400f, 60f));
 
         var menu = layer.GameObject.AddComponent<HomeMenu>();
         menu.playButton = MenuButton(layer, PlayButton, "PLAY", new Color(0.2f, 0.78f, 0.38f), 0f, new Vector2(600f, 170f), 84f);
