@@ -73,7 +73,7 @@ public static class GameHud
         button.RectTransform.Place(anchor, position, new Vector2(ButtonSize));
         var iconText = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         iconText.Content = icon;
-        var label = UiFactory.CreateLabel(button, caption, 22f, Ink, "Label");
+        var label = UiFactory.CreateLabel(button, caption, 24f, Ink, "Label");
         label.Bold = true;
         label.Effect = TextEffect.Shadow;
         label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(180f, 30f));
