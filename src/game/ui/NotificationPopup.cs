@@ -20,18 +20,8 @@ public static class NotificationPopup
         var canvas = UiFactory.CreateCanvas("Main UI", sortOrder: 10);
         var ui = canvas.GameObject.AddComponent<MainUI>();
 
-        var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, ObjectName);
-        backdrop.RectTransform.Stretch();
-        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
-        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        panel.OutlineWidth = 3f;
-        panel.OutlineColor = GameHud.Edge;
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 480f));
-
-        ui.nameText = UiFactory.CreateLabel(panel, "", 56f, GameHud.Gold, "Name");
-        ui.nameText.Bold = true;
-        ui.nameText.Effect = TextEffect.Shadow;
-        ui.nameText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 70f));
+        var (backdrop, panel, title) = Dialog(canvas, ObjectName, new Vector2(820f, 480f));
+        ui.nameText = title;
         ui.decriptionText = UiFactory.CreateLabel(panel, "", 38f, GameHud.Ink, "Decription");
         ui.decriptionText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 150f));
 
@@ -47,6 +37,26 @@ public static class NotificationPopup
         backdrop.GameObject.SetActive(false);
         RateGamePanel.Build(canvas, ui);
         return ui;
+    }
+
+    /// <summary>
+    /// A dimmed backdrop over the whole canvas that holds the pointer and, centred on it, a framed panel with a
+    /// gold title along its top.
+    /// </summary>
+    public static (Image Backdrop, Image Panel, Text Title) Dialog(Canvas canvas, string name, Vector2 size)
+    {
+        var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, name);
+        backdrop.RectTransform.Stretch();
+        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
+        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
+        panel.OutlineWidth = 3f;
+        panel.OutlineColor = GameHud.Edge;
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var title = UiFactory.CreateLabel(panel, "", 56f, GameHud.Gold, "Name");
+        title.Bold = true;
+        title.Effect = TextEffect.Shadow;
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(size.X - 100f, 70f));
+        return (backdrop, panel, title);
     }
 
     /// <summary>Gives a popup panel its pop-in (grow and fade on real time), starting hidden.</summary>

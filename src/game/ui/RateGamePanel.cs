@@ -15,18 +15,8 @@ public static class RateGamePanel
 
     public static void Build(Canvas canvas, MainUI ui)
     {
-        var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, ObjectName);
-        backdrop.RectTransform.Stretch();
-        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
-        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        panel.OutlineWidth = 3f;
-        panel.OutlineColor = GameHud.Edge;
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880f, 560f));
-
-        var title = UiFactory.CreateLabel(panel, "Enjoying Tarvossa?", 56f, GameHud.Gold, "Title");
-        title.Bold = true;
-        title.Effect = TextEffect.Shadow;
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 70f));
+        var (backdrop, panel, title) = NotificationPopup.Dialog(canvas, ObjectName, new Vector2(880f, 560f));
+        title.Content = "Enjoying Tarvossa?";
         var stars = UiFactory.CreateLabel(panel, "★ ★ ★ ★ ★", 64f, GameHud.Gold, "Stars");
         stars.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(600f, 80f));
         var offer = UiFactory.CreateLabel(panel, "Rate us and get <color=green>+60s</color> Slow Motion and <color=green>+30s</color> Fast Motion",
