@@ -72,6 +72,7 @@ public sealed partial class SelectTrap
             return;
         }
         VantorBridge.instance?.LogEvent("select_trap_" + tab.names[id]);
+        RunSummary.Set("trap_armed", tab.names[id]);
         RaiseArmed(t => t.stopEvents);
         trapSelected = id;
         foreach (var other in tab.traps) Child(other, HighlightChild)?.SetActive(false);

@@ -60,7 +60,7 @@ public static class TrapBar
         highlight.RaycastTarget = false;
         highlight.RectTransform.Stretch();
         highlight.GameObject.SetActive(false);
-        var caption = UiFactory.CreateLabel(image, name.ToUpperInvariant(), 26f, GameHud.Ink, "Caption");
+        var caption = UiFactory.CreateLabel(image, name.ToUpperInvariant(), 28f, GameHud.Ink, "Caption");
         caption.Bold = true;
         caption.Effect = TextEffect.Shadow;
         return button;
@@ -101,7 +101,7 @@ public static class TrapBar
         var face = UiFactory.CreateElement("Icon", image);
         face.Stretch();
         TrapIcon.Build(face, trap.Name);
-        var name = UiFactory.CreateLabel(face, trap.Name.ToUpperInvariant(), 20f, GameHud.Ink, "Name");
+        var name = UiFactory.CreateLabel(face, trap.Name.ToUpperInvariant(), 23f, GameHud.Ink, "Name");
         name.Bold = true;
         name.Effect = TextEffect.Shadow;
         name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(TrapSize, 26f));
