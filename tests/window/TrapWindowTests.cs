@@ -25,30 +25,9 @@ public class TrapWindowTests
     }
 
     /// <summary>Strongly yellow pixels where the popup's title and value labels sit.</summary>
-    private static int Gold(PngImage image)
-    {
-        int count = 0;
-        for (int y = 230; y < 420; y++)
-            for (int x = 380; x < 900; x++)
-            {
-                var p = image[x, y];
-                if (p.R > 200 && p.G > 150 && p.B < 120) count++;
-            }
-        return count;
-    }
+    private static int Gold(PngImage image) => GameRun.GoldPixels(image, 380, 900, 230, 420);
 
-    private static (JsonElement Summary, PngImage Image) Run(string[] inject)
-    {
-        using var game = new GameProcess();
-        string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
-        // The first run's privacy dialog would take the click; a data folder that went to the game skips any home screen.
-        File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": false }""");
-        File.WriteAllText(game.PathFor("prefs.json"), """{ "Home Or Ingame": { "i": 1 } }""");
-        var args = new List<string> { "--scene", "game", "--frames", "120", "--fixed-dt", "0.016", "--data-dir", game.Folder, "--screenshot", shot, "--summary", summary };
-        args.AddRange(inject);
-        game.RunWindowed(args);
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Errors}");
-        using var json = JsonDocument.Parse(File.ReadAllText(summary));
-        return (json.RootElement.Clone(), PngImage.Load(shot));
-    }
+    /// <summary>A data folder that went to the game skips any home screen.</summary>
+    private static (JsonElement Summary, PngImage Image) Run(string[] inject) =>
+        GameRun.Game(120, inject, game => File.WriteAllText(game.PathFor("prefs.json"), """{ "Home Or Ingame": { "i": 1 } }"""));
 }

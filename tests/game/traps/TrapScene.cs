@@ -68,35 +68,9 @@ public sealed class TrapScene : IDisposable
 
     public GameObject Child(Component owner, int index) => owner.Transform.GetChild(index).GameObject;
 
-    /// <summary>Presses and releases the mouse over the button's centre, as a player's click does.</summary>
-    public void Click(Component button)
-    {
-        var at = button.GetComponent<RectTransform>()!.ScreenRect.Center;
-        int frame = 0;
-        var before = Host.OnPollInput;
-        Host.OnPollInput = () =>
-        {
-            before?.Invoke();
-            Input.SetMousePosition(at);
-            Input.SetMouseButton(0, frame++ is >= 1 and < 3);
-        };
-        Host.Step(5);
-        Host.OnPollInput = before;
-    }
+    public void Click(Component element) => UiPointer.Click(Host, element);
 
-    /// <summary>Presses a key for one frame.</summary>
-    public void Press(KeyCode key)
-    {
-        int frame = 0;
-        var before = Host.OnPollInput;
-        Host.OnPollInput = () =>
-        {
-            before?.Invoke();
-            Input.SetKey(key, frame++ == 0);
-        };
-        Host.Step(2);
-        Host.OnPollInput = before;
-    }
+    public void Press(KeyCode key) => UiPointer.Press(Host, key);
 
     /// <summary>Watches the advertisement the last action showed to its end.</summary>
     public void WatchShownAd()
