@@ -24,7 +24,7 @@ public static class TrapBar
     public static void Build(SelectTrap select, TrapCatalogue catalogue)
     {
         var canvas = UiFactory.CreateCanvas(ObjectName, sortOrder: 1);
-        int widest = Math.Max(1, catalogue.Tabs.Max(tab => tab.Traps.Length));
+        int widest = Math.Max(1, catalogue.Tabs.Select(tab => tab.Traps.Length).DefaultIfEmpty(0).Max());
         float rowWidth = widest * TrapSize + (widest + 1) * Gap;
         float tabsWidth = catalogue.Tabs.Length * (TabWidth + Gap) - Gap;
 

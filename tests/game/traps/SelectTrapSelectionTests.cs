@@ -116,4 +116,21 @@ public class SelectTrapSelectionTests
         scene.Host.StepSeconds(5f);
         Assert.False(overlay.ActiveSelf);
     }
+
+    [Fact]
+    public void A_tab_with_fewer_buttons_than_traps_logs_once_and_the_missing_ones_cannot_be_chosen()
+    {
+        using var log = new LogCapture(LogLevel.Error);
+        using var scene = new TrapScene(beforeStart: s =>
+        {
+            GameObject.DestroyImmediate(s.Select.traps[0].typeObj.Transform.GetChild(1).GameObject);
+            s.Register(0, 0);
+        });
+        Assert.Single(log.Lines);
+        scene.Raised.Clear();
+        scene.Select.ChooseTrap(1);
+        Assert.Empty(scene.Raised);
+        Assert.Equal(0, scene.Select.trapSelected);
+        Assert.Equal(2, log.Lines.Count);
+    }
 }

@@ -72,4 +72,14 @@ public class TrapBarTests
         Assert.Equal(second, rows[2].AnchoredPosition.Y, 3);
         Assert.Equal(height, panel.SizeDelta.Y, 3);
     }
+
+    [Fact]
+    public void An_empty_catalogue_builds_an_empty_bar_and_arms_nothing()
+    {
+        using var scene = new TrapScene(catalogue: new TrapCatalogue([], []));
+        Assert.Empty(scene.Select.traps);
+        Assert.False(scene.Select.parameterSettingButton.GameObject.ActiveSelf);
+        scene.Press(KeyCode.E);
+        Assert.False(scene.Select.ParameterPopupShown);
+    }
 }
