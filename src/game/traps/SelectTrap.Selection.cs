@@ -20,9 +20,10 @@ public sealed partial class SelectTrap
             int type = t;
             tab.typeButton.OnClick.AddListener(() => SelectType(type));
             var buttons = tab.typeObj.Transform.Children.Select(child => child.GameObject.GetComponent<Button>()).ToArray();
-            int usable = Array.FindIndex(buttons, button => button is null) is var gap and >= 0 ? gap : buttons.Length;
+            int usable = Array.FindIndex(buttons, button => button is null);
+            if (usable < 0) usable = buttons.Length;
             if (usable < tab.names.Length) Log.Error($"Trap tab {t} has {usable} buttons for {tab.names.Length} traps; the rest cannot be chosen.");
-            tab.traps = buttons.Take(Math.Min(usable, tab.names.Length)).ToArray()!;
+            tab.traps = buttons.Take(Math.Min(usable, tab.names.Length)).OfType<Button>().ToArray();
             for (int i = 0; i < tab.traps.Length; i++)
             {
                 var button = tab.traps[i];
