@@ -5,6 +5,7 @@ using Tarvossa.Game.Controls;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Planet;
+using Tarvossa.Game.Traps;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
 
@@ -54,6 +55,9 @@ public static class GameScene
         ctrl.planetCenter = PlanetMaterials.Center;
         ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
         var ui = GameHud.Build(ctrl);
+        TrapSetup.Build(TrapCatalogue.Game);
+        // The trap bar belongs to the game: it goes with the heads-up display on the home screen.
+        ui.IngameON = [.. ui.IngameON, GameObject.Find(TrapBar.ObjectName)!];
         HomeMenuBuilder.Build(ui);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();

@@ -52,18 +52,5 @@ public class ScreensWindowTests
 
     private static string Screen((JsonElement Summary, PngImage Image) run) => run.Summary.GetProperty("screen").GetString()!;
 
-    private static (JsonElement Summary, PngImage Image) Run(int frames, string[] inject)
-    {
-        using var game = new GameProcess();
-        string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
-        // The first run's privacy dialog would take the click.
-        File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": false }""");
-        var args = new List<string> { "--scene", "game", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--fixed-dt", "0.016", "--data-dir", game.Folder, "--screenshot", shot, "--summary", summary };
-        args.AddRange(inject);
-        game.RunWindowed(args);
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Errors}");
-        using var json = JsonDocument.Parse(File.ReadAllText(summary));
-        return (json.RootElement.Clone(), PngImage.Load(shot));
-    }
+    private static (JsonElement Summary, PngImage Image) Run(int frames, string[] inject) => GameRun.Game(frames, inject, inGame: false);
 }

@@ -30,6 +30,7 @@ public sealed class ControlScene : IDisposable
             Host = Services.Host;
         }
         else Host = new HeadlessHost(frameSeconds: frameSeconds);
+        ReleaseSeams();
         VoxelWorldManager.ResetStatics();
         if (sceneName is not null)
         {
@@ -89,18 +90,7 @@ public sealed class ControlScene : IDisposable
     }
 
     /// <summary>Presses and releases the mouse over the button's centre, as a player's click does.</summary>
-    public void Click(Button button)
-    {
-        var at = button.RectTransform.ScreenRect.Center;
-        int frame = 0;
-        Host.OnPollInput = () =>
-        {
-            Input.SetMousePosition(at);
-            Input.SetMouseButton(0, frame++ is >= 1 and < 3);
-        };
-        Host.Step(5);
-        Host.OnPollInput = null;
-    }
+    public void Click(Button button) => UiPointer.Click(Host, button);
 
     /// <summary>The marks on the time buttons, paused / fast / slow.</summary>
     public bool[] Marks => Ctrl.buttonUsingStatus.Select(m => m!.ActiveSelf).ToArray();
@@ -110,6 +100,8 @@ public sealed class ControlScene : IDisposable
     {
         TerrainDeformer.DestructionController = null;
         Tarvossa.Game.Controls.CameraCtrl.HomeDemonstration = null;
+        // The keyboard shortcuts defer to a trap selection; one left by an earlier scene must not take the keys.
+        Tarvossa.Game.Traps.SelectTrap.ins = null!;
     }
 
     public void Dispose()
