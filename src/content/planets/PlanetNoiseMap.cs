@@ -80,16 +80,5 @@ public static class PlanetNoiseMap
         return float.Lerp(near, far, u.Z);
     }
 
-    private static float Fbm(Vector3 p, int octaves)
-    {
-        float sum = 0f, amplitude = 0.5f, norm = 0f;
-        for (int i = 0; i < octaves; i++)
-        {
-            sum += amplitude * ValueNoise(p);
-            norm += amplitude;
-            p = p * 2.03f + new Vector3(17.1f, 5.3f, 11.7f);
-            amplitude *= 0.5f;
-        }
-        return sum / norm;
-    }
+    private static float Fbm(Vector3 p, int octaves) => FractalNoise.Sum(p, octaves, ValueNoise);
 }
