@@ -19,19 +19,7 @@ public static class SkyNebulaMap
     /// <summary>The map every sky shares.</summary>
     public static Texture2D Shared => Baked.Value;
 
-    public static Texture2D Bake(int width, int height)
-    {
-        var map = new Texture2D(width, height) { Name = "Sky Nebula", WrapMode = TextureWrapMode.Repeat };
-        var pixels = new Color32[width * height];
-        Parallel.For(0, height, row =>
-        {
-            for (int column = 0; column < width; column++)
-                pixels[column + row * width] = Sample(PlanetNoiseMap.Direction(column, row, width, height));
-        });
-        map.SetPixels(pixels);
-        map.Apply();
-        return map;
-    }
+    public static Texture2D Bake(int width, int height) => PlanetNoiseMap.BakeByDirection("Sky Nebula", width, height, Sample);
 
     /// <summary>Dust and clouds in a direction, as the sky shader once computed them.</summary>
     public static (float Dust, float Clouds) Fields(Vector3 d)
@@ -64,14 +52,10 @@ public static class SkyNebulaMap
     private static float ValueNoise(Vector3 p)
     {
         int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y), z = (int)MathF.Floor(p.Z);
-        Vector3 f = p - new Vector3(x, y, z);
-        Vector3 u = f * f * f * (f * (f * 6f - new Vector3(15f)) + new Vector3(10f));
         uint o = unchecked((uint)(x + 32768) * X + (uint)(y + 32768) * Y + (uint)(z + 32768) * Z);
-        float a = Scramble(o), b = Scramble(o + X), c = Scramble(o + Y), dd = Scramble(o + X + Y);
+        float a = Scramble(o), b = Scramble(o + X), c = Scramble(o + Y), d = Scramble(o + X + Y);
         float e = Scramble(o + Z), g = Scramble(o + X + Z), h = Scramble(o + Y + Z), k = Scramble(o + X + Y + Z);
-        float near = float.Lerp(float.Lerp(a, b, u.X), float.Lerp(c, dd, u.X), u.Y);
-        float far = float.Lerp(float.Lerp(e, g, u.X), float.Lerp(h, k, u.X), u.Y);
-        return float.Lerp(near, far, u.Z);
+        return FractalNoise.CornerMix(p - new Vector3(x, y, z), a, b, c, d, e, g, h, k);
     }
 
     private static float Fbm(Vector3 p, int octaves) => FractalNoise.Sum(p, octaves, ValueNoise);
