@@ -15,6 +15,9 @@ public sealed class CheckTimeFirstGame : PersistentSingleton<CheckTimeFirstGame>
 
     public static CheckTimeFirstGame? instance => Instance;
 
+    // The grace period writes its state every frame but says so once, when the hold begins.
+    private bool _holdLogged;
+
     protected override void Start()
     {
         if (instance != this) return;
@@ -50,6 +53,8 @@ public sealed class CheckTimeFirstGame : PersistentSingleton<CheckTimeFirstGame>
         else
         {
             Write(0);
+            if (_holdLogged) return;
+            _holdLogged = true;
             Log.Info("No Ads show");
         }
     }

@@ -19,12 +19,12 @@ public class GameSceneTests
     {
         private readonly string _folder = Directory.CreateTempSubdirectory("tarvossa-game-").FullName;
 
-        public GameSceneFixture()
+        public GameSceneFixture(int planet = 1)
         {
             Host = new HeadlessHost();
             DataPaths.Override(_folder);
             VoxelWorldManager.ResetStatics();
-            Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, "1");
+            Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, planet.ToString(CultureInfo.InvariantCulture));
             GameScene.Register();
             // The first run's privacy dialog would take the taps.
             ServiceSettings.Current.ConsentRequired = false;
@@ -69,7 +69,7 @@ public class GameSceneTests
         Assert.Same(VoxelWorldManager.Instance, ctrl.voxelWorld);
         Assert.Equal(new Vector3(64f, 32f, 64f), ctrl.planetCenter);
         Assert.Equal(("60s", "30s"), (ctrl.slowMotionLifeTimeText!.Content, ctrl.fastMotionLifeTimeText!.Content));
-        Assert.True(Shown(ctrl) > 50f, ctrl.destroyPercentText!.Content);
+        Assert.Equal("100.0%", ctrl.destroyPercentText!.Content);
         Assert.All(ctrl.buttonUsingStatus, mark => Assert.False(mark!.ActiveSelf));
         Assert.NotNull(CameraCtrl.HomeDemonstration);
         Assert.NotNull(VantorBridge.instance);
@@ -91,6 +91,54 @@ public class GameSceneTests
         scene.Tap(new Vector2(650f, 370f));
         Assert.Equal(2.0, RunSummary.Values["explosions"]);
         Assert.True(Shown(ctrl) < first, $"{first} then {Shown(ctrl)}");
+    }
+
+    /// <summary>The planet manager's measure of the planet as it is now, without going through the controller.</summary>
+    private static float RawMeasure()
+    {
+        var recorder = new MeasureRecorder();
+        TerrainDeformer.DestructionController = recorder;
+        VoxelWorldManager.Instance!.CalculateVoxelPercentage();
+        TerrainDeformer.DestructionController = DestroyCtrl.ins;
+        return recorder.Last;
+    }
+
+    private sealed class MeasureRecorder : IDestructionController
+    {
+        public float Last = float.NaN;
+        public void CalculateDestroy() { }
+        public void ShowDestroyPercent(float percent) => Last = percent;
+    }
+
+    [Fact]
+    public void Planets_of_different_fill_each_show_100_percent_untouched_and_fall_as_they_are_dug()
+    {
+        var measures = new List<float>();
+        foreach (int planet in new[] { 1, 3 }) // a sphere and the asteroid model
+        {
+            using var scene = new GameSceneFixture(planet);
+            Assert.Equal("100.0%", DestroyCtrl.ins.destroyPercentText!.Content);
+            measures.Add(RawMeasure());
+            scene.Host.StepSeconds(0.6f);
+            scene.Tap(new Vector2(640f, 360f));
+            Assert.Equal(1.0, RunSummary.Values["explosions"]);
+            Assert.InRange(Shown(DestroyCtrl.ins), 0f, 99.95f);
+        }
+        Assert.True(Math.Abs(measures[0] - measures[1]) > 0.05f, $"the planets measure {measures[0]} and {measures[1]}");
+    }
+
+    [Fact]
+    public void A_reload_of_the_same_planet_measures_it_afresh()
+    {
+        using var scene = new GameSceneFixture();
+        scene.Host.StepSeconds(0.6f);
+        scene.Tap(new Vector2(640f, 360f));
+        Assert.NotEqual("100.0%", DestroyCtrl.ins.destroyPercentText!.Content);
+        var before = DestroyCtrl.ins;
+        VoxelWorldManager.Instance!.ToggleSwapAndReload();
+        scene.Host.Step(4);
+        Assert.NotSame(before, DestroyCtrl.ins);
+        Assert.Equal("100.0%", DestroyCtrl.ins.destroyPercentText!.Content);
     }
 
     [Fact]

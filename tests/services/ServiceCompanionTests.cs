@@ -7,6 +7,28 @@ namespace Tarvossa.Tests.Services;
 public class ServiceCompanionTests
 {
     [Fact]
+    public void The_grace_period_logs_its_hold_once_and_its_end_once_across_a_scene_load()
+    {
+        using var scene = new ServiceScene(graceOver: false);
+        SceneManager.Register("empty", () => { });
+        scene.BuildServices();
+        (int Held, int Shown) Count() => (scene.Lines.Count(l => l == "No Ads show"), scene.Lines.Count(l => l == "Ads show"));
+
+        scene.Host.StepSeconds(60f);
+        Assert.Equal((1, 0), Count());
+        SceneManager.LoadScene("empty");
+        scene.Host.StepSeconds(60f);
+        Assert.Equal((1, 0), Count());
+        Assert.Equal(0, Prefs.GetInt(ServiceKeys.CanShowAdFistGame, 1));
+
+        scene.Host.StepSeconds(61f);
+        Assert.Equal((1, 1), Count());
+        scene.Host.StepSeconds(30f);
+        Assert.Equal((1, 1), Count());
+        Assert.Equal(1, Prefs.GetInt(ServiceKeys.CanShowAdFistGame, 0));
+    }
+
+    [Fact]
     public void The_splash_loader_loads_the_loading_scene_after_4_seconds_of_game_time_and_survives_it()
     {
         using var scene = new ServiceScene();

@@ -20,14 +20,18 @@ public static class PlanetNoiseMap
     /// <summary>The map for a look; looks with the same noise scale and seed share one.</summary>
     public static Texture2D For(PlanetLook look) => Baked.GetOrAdd((look.NoiseScale, look.Seed), key => Bake(key.Scale, key.Seed, Width, Height));
 
-    public static Texture2D Bake(float noiseScale, float seed, int width, int height)
+    public static Texture2D Bake(float noiseScale, float seed, int width, int height) =>
+        BakeByDirection("Planet Noise", width, height, dir => Sample(dir, noiseScale, seed));
+
+    /// <summary>A repeating texture whose every texel holds the sample of its direction (see <see cref="Direction"/>).</summary>
+    internal static Texture2D BakeByDirection(string name, int width, int height, Func<Vector3, Color32> sample)
     {
-        var map = new Texture2D(width, height) { Name = "Planet Noise", WrapMode = TextureWrapMode.Repeat };
+        var map = new Texture2D(width, height) { Name = name, WrapMode = TextureWrapMode.Repeat };
         var pixels = new Color32[width * height];
         Parallel.For(0, height, row =>
         {
             for (int column = 0; column < width; column++)
-                pixels[column + row * width] = Sample(Direction(column, row, width, height), noiseScale, seed);
+                pixels[column + row * width] = sample(Direction(column, row, width, height));
         });
         map.SetPixels(pixels);
         map.Apply();
@@ -71,25 +75,10 @@ public static class PlanetNoiseMap
     private static float ValueNoise(Vector3 p)
     {
         int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y), z = (int)MathF.Floor(p.Z);
-        Vector3 f = p - new Vector3(x, y, z);
-        Vector3 u = f * f * f * (f * (f * 6f - new Vector3(15f)) + new Vector3(10f));
         float a = Lattice(x, y, z), b = Lattice(x + 1, y, z), c = Lattice(x, y + 1, z), d = Lattice(x + 1, y + 1, z);
         float e = Lattice(x, y, z + 1), g = Lattice(x + 1, y, z + 1), h = Lattice(x, y + 1, z + 1), k = Lattice(x + 1, y + 1, z + 1);
-        float near = float.Lerp(float.Lerp(a, b, u.X), float.Lerp(c, d, u.X), u.Y);
-        float far = float.Lerp(float.Lerp(e, g, u.X), float.Lerp(h, k, u.X), u.Y);
-        return float.Lerp(near, far, u.Z);
+        return FractalNoise.CornerMix(p - new Vector3(x, y, z), a, b, c, d, e, g, h, k);
     }
 
-    private static float Fbm(Vector3 p, int octaves)
-    {
-        float sum = 0f, amplitude = 0.5f, norm = 0f;
-        for (int i = 0; i < octaves; i++)
-        {
-            sum += amplitude * ValueNoise(p);
-            norm += amplitude;
-            p = p * 2.03f + new Vector3(17.1f, 5.3f, 11.7f);
-            amplitude *= 0.5f;
-        }
-        return sum / norm;
-    }
+    private static float Fbm(Vector3 p, int octaves) => FractalNoise.Sum(p, octaves, ValueNoise);
 }

@@ -2,7 +2,8 @@ namespace Tarvossa.Content.Shaders;
 
 /// <summary>
 /// The sky on a large inward-facing sphere: three layers of stars, brighter and denser along a milky band, over a
-/// soft two-coloured nebula; "_Rotation" (degrees) turns it all about the vertical.
+/// soft two-coloured nebula whose noise fields are baked into "_NebulaTex" (see SkyNebulaMap); "_Rotation"
+/// (degrees) turns it all about the vertical.
 /// </summary>
 internal static class SkyGlsl
 {
@@ -12,6 +13,7 @@ internal static class SkyGlsl
         uniform float _Rotation;
         uniform vec4 _NebulaA;
         uniform vec4 _NebulaB;
+        uniform sampler2D _NebulaTex;
         uniform vec3 _WorldSpaceCameraPos;
         out vec4 finalColor;
 
@@ -48,8 +50,11 @@ internal static class SkyGlsl
             vec3 bandAxis = normalize(vec3(0.35, 0.86, 0.37));
             float across = dot(d, bandAxis);
             float band = exp(-across * across * 9.0);
-            float dust = fbm(d * 3.0 + vec3(4.0), 4);
-            float clouds = fbm(d * 1.6 + vec3(dust * 1.5), 2);
+            // The soft fields are baked by direction; an explicit level keeps the atan seam free of a mipmap jump.
+            vec2 uv = vec2(atan(d.z, d.x) / 6.2831853 + 0.5, asin(clamp(d.y, -1.0, 1.0)) / 3.14159265 + 0.5);
+            vec2 fields = textureLod(_NebulaTex, uv, 0.0).rg;
+            float dust = fields.r;
+            float clouds = fields.g;
             vec3 nebula = mix(_NebulaA.rgb, _NebulaB.rgb, smoothstep(0.35, 0.7, clouds));
             float glow = smoothstep(0.42, 0.8, clouds) * 0.55 + band * smoothstep(0.3, 0.75, dust) * 0.6;
             vec3 colour = vec3(0.004, 0.006, 0.014) + nebula * glow * 0.22;

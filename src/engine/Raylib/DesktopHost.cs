@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Tarvossa.Engine.Desktop;
 
 /// <summary>
-/// Runs the engine in a real window: a resizable 1280×720 "Tarvossa" window with 4× MSAA, its own frame pacing at
+/// Runs the engine in a real window: a resizable 1280×720 "Tarvossa" window with 4× MSAA (not under software GL), its own frame pacing at
 /// <see cref="Application.TargetFrameRate"/>, the scene's meshes drawn for <see cref="Camera.Main"/>, then the
 /// plug-in layers. Creating one resets the engine, as the headless host does; register scenes after it.
 /// </summary>
@@ -111,7 +111,8 @@ public sealed class DesktopHost : IHostBackend
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow;
+        if (!SoftwareGl.Likely()) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);

@@ -37,6 +37,9 @@ public sealed class Texture2D : Texture
 
     public Color32[] GetPixels() => (Color32[])_pixels.Clone();
 
+    /// <summary>The pixel store itself, for a writer that edits it in place every frame; <see cref="Apply"/> publishes the edits.</summary>
+    public Span<Color32> GetPixelData() => _pixels;
+
     /// <summary>Replaces every pixel; the span must hold exactly Width × Height colours.</summary>
     public void SetPixels(ReadOnlySpan<Color32> pixels)
     {

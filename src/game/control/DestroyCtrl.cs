@@ -46,6 +46,10 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
 
     private float _summarisedTimeScale = float.NaN;
 
+    // The planet's first measure, taken once it is built: the measure's scale depends on how much of the region a
+    // planet fills, so the percentage is read against this planet's own whole. A reload builds a new controller.
+    private float _wholeMeasure = float.NaN;
+
     /// <summary>The unit vector from the planet centre to the point; zero for a point at the centre.</summary>
     public Vector3 OutwardDirection(Vector3 point)
     {
@@ -92,10 +96,14 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
         voxelWorld.CalculateVoxelPercentage();
     }
 
-    /// <summary>Shows the planet manager's measure (about 1 for a whole planet) as a percentage with one decimal.</summary>
+    /// <summary>
+    /// Shows how much of this planet is left, 0 to 100 % with one decimal: the planet manager's measure against the
+    /// first one this controller received, which is the untouched planet's.
+    /// </summary>
     public void ShowDestroyPercent(float percent)
     {
-        float shown = percent * 100f;
+        if (float.IsNaN(_wholeMeasure)) _wholeMeasure = percent;
+        float shown = _wholeMeasure > 0f ? Math.Clamp(percent / _wholeMeasure * 100f, 0f, 100f) : 0f;
         if (destroyPercentText is not null) destroyPercentText.Content = string.Format(CultureInfo.InvariantCulture, "{0:F1}%", shown);
         RunSummary.Set("destroy_percent", Math.Round(shown, 1));
     }
@@ -128,8 +136,9 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     }
 
     /// <summary>
-    /// The percentage shows the untouched planet's measure from its first frame, not a placeholder until the first
-    /// carve; this does not count against the calculation cadence.
+    /// Measures the untouched planet once it is built, so the percentage shows 100 % from the first frame rather
+    /// than a placeholder until the first carve, and later measures have their whole; this does not count against
+    /// the calculation cadence.
     /// </summary>
     private IEnumerator FirstMeasure()
     {

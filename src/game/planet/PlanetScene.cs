@@ -131,6 +131,7 @@ public static class PlanetScene
         var material = new Material(PlanetShaders.SkyName, "Sky") { RenderQueue = 2900 };
         material.SetColor("_NebulaA", new Color(0.5f, 0.16f, 0.7f));
         material.SetColor("_NebulaB", new Color(0.12f, 0.5f, 0.75f));
+        material.SetTexture("_NebulaTex", SkyNebulaMap.Shared);
         sky.AddComponent<MeshRenderer>().Material = material;
         var rotator = sky.AddComponent<SkyboxRotator>();
         rotator.rotationDuration = 900f;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
 
@@ -36,7 +37,6 @@ public sealed class SpherePainterUVOverlay : Component
     public bool debugLogs = true;
 
     private Texture2D? _paintTexture;
-    private Color32[] pixels = [];
     private int texW;
     private int texH;
     private bool initialized;
@@ -44,12 +44,17 @@ public sealed class SpherePainterUVOverlay : Component
     private float[] dotCacheTemp = [];
     private Color32[]? cachedBasePixels;
 
+    // A disc reaching fewer texels than this is drawn on the calling thread: the workers' start-up would cost more.
+    private const int ParallelTexels = 32 * 1024;
+
     // The step being drawn, read by the row delegate (made once, so a step allocates nothing).
     private Vector3 _centre;
     private float _cosLimit;
     private float _arc;
     private float _alpha;
     private bool _masked;
+    private DiscReach _reach;
+    private Color32? _settled;
     private readonly Action<int> _drawRow;
 
     public SpherePainterUVOverlay() => _drawRow = DrawRow;
@@ -120,7 +125,6 @@ public sealed class SpherePainterUVOverlay : Component
         _paintTexture.Fill(new Color32(0, 0, 0, 255));
         _paintTexture.Apply();
         SphereMaterial.SetTexture(TexProperty, _paintTexture);
-        pixels = _paintTexture.GetPixels();
         dirCache = new Vector3[texW * texH];
         for (int i = 0; i < texH; i++)
         for (int j = 0; j < texW; j++)
@@ -201,69 +205,73 @@ public sealed class SpherePainterUVOverlay : Component
         _cosLimit = MathF.Cos(_arc);
         _alpha = alpha;
         _masked = masked;
-        var (first, last) = RowsWithin(centre, _arc);
-        Parallel.For(first, last + 1, _drawRow);
+        _settled = Settled(PaintColor);
+        _reach = ScanOnlyWhereDiscReaches ? DiscReach.Of(centre, _arc, texW, texH) : DiscReach.Everywhere(texW, texH);
+        if (_reach.TexelCount < ParallelTexels)
+            for (int row = _reach.FirstRow; row <= _reach.LastRow; row++) DrawRow(row);
+        else Parallel.For(_reach.FirstRow, _reach.LastRow + 1, _drawRow);
         Upload();
     }
 
-    /// <summary>Skips the rows a disc cannot reach (compare with the full scan in tests); true by default.</summary>
-    internal bool SkipRowsOutsideDisc { get; set; } = true;
+    /// <summary>Scans only the texels a disc can reach (compare with the full scan in tests); true by default.</summary>
+    internal bool ScanOnlyWhereDiscReaches { get; set; } = true;
 
-    /// <summary>
-    /// The rows a disc can touch: a texel's angle from the centre is at least their difference in latitude, so rows
-    /// whose latitude lies further than the arc from the centre's are left alone (with a margin for rounding).
-    /// </summary>
-    private (int First, int Last) RowsWithin(Vector3 centre, float arc)
-    {
-        float length = centre.Length();
-        if (!SkipRowsOutsideDisc || length < 0.5f || arc >= MathF.PI / 2f) return (0, texH - 1);
-        float latitude = MathF.Asin(Math.Clamp(centre.Y / length, -1f, 1f));
-        float reach = arc + 1e-3f;
-        int first = (int)MathF.Floor(((latitude - reach) / MathF.PI + 0.5f) * texH - 0.5f);
-        int last = (int)MathF.Ceiling(((latitude + reach) / MathF.PI + 0.5f) * texH - 0.5f);
-        return (Math.Clamp(first, 0, texH - 1), Math.Clamp(last, 0, texH - 1));
-    }
-
+    // Optimised from the first call, with the blend inlined: painting starts in the first seconds of a game, long
+    // before tiered compilation would get round to this loop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawRow(int row)
     {
+        // A zero radius reaches no texel; without this check its zero arc would divide zero by zero.
+        if (_arc <= 0f) return;
+        var (first, count) = _reach.Columns(row);
         int start = row * texW;
         var dots = dotCacheTemp.AsSpan(start, texW);
         var directions = dirCache.AsSpan(start, texW);
-        for (int j = 0; j < texW; j++) dots[j] = Vector3.Dot(_centre, directions[j]);
-        // A zero radius reaches no texel; without this check its zero arc would divide zero by zero.
-        if (_arc <= 0f) return;
+        var pixels = _paintTexture!.GetPixelData().Slice(start, texW);
         Color paint = PaintColor;
-        for (int j = 0; j < texW; j++)
+        for (int k = 0; k < count; k++)
         {
-            int index = start + j;
-            if (_masked && cachedBasePixels is { } basePixels && IsBlack(basePixels[index])) continue;
-            float dot = dots[j];
-            if (dot < _cosLimit) continue;
+            int j = first + k;
+            if (j >= texW) j -= texW;
+            if (_masked && cachedBasePixels is { } basePixels && IsBlack(basePixels[start + j])) continue;
+            float dot = dots[j] = Vector3.Dot(_centre, directions[j]);
+            if (dot < _cosLimit || pixels[j] == _settled) continue;
             float angle = MathF.Acos(Math.Clamp(dot, -1f, 1f));
             float t = Math.Clamp(1f - angle / _arc, 0f, 1f);
             float w = Math.Clamp((3f * t * t - 2f * t * t * t) * _alpha, 0f, 1f);
-            pixels[index] = Blend(pixels[index], paint, w);
+            pixels[j] = Blend(pixels[j], paint, w);
         }
     }
 
+    /// <summary>
+    /// The texel that blending toward the paint leaves as it is, whatever the weight: the paint in bytes, when every
+    /// channel of the paint lies clearly within the rounding of its byte (between the two, every blend rounds back).
+    /// </summary>
+    internal static Color32? Settled(Color paint)
+    {
+        static bool Clear(float channel) => Math.Abs(channel * 255f - MathF.Round(channel * 255f)) < 0.49f && channel is >= 0f and <= 1f;
+        if (!Clear(paint.R) || !Clear(paint.G) || !Clear(paint.B) || !Clear(paint.A)) return null;
+        return new Color32((byte)MathF.Round(paint.R * 255f), (byte)MathF.Round(paint.G * 255f), (byte)MathF.Round(paint.B * 255f),
+            (byte)MathF.Round(paint.A * 255f));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsBlack(Color32 texel) => (texel.R / 255f + texel.G / 255f + texel.B / 255f) / 3f < 0.01f;
 
     /// <summary>Moves every channel towards the paint by w, stored back as bytes rounded half to even.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static Color32 Blend(Color32 texel, Color paint, float w) => new(
         Channel(texel.R, paint.R, w), Channel(texel.G, paint.G, w), Channel(texel.B, paint.B, w), Channel(texel.A, paint.A, w));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte Channel(byte value, float paint, float w)
     {
         float c = value / 255f;
         return (byte)MathF.Round(Math.Clamp(c + (paint - c) * w, 0f, 1f) * 255f);
     }
 
-    private void Upload()
-    {
-        if (_paintTexture is null) return;
-        _paintTexture.SetPixels(pixels);
-        _paintTexture.Apply();
-    }
+    // The marks are drawn into the texture's own pixels, so uploading is publishing them.
+    private void Upload() => _paintTexture?.Apply();
 
     /// <summary>Bilinear copy of the texture at the mask's size, as drawing it into a render target of that size would.</summary>
     private static Color32[] Resample(Texture2D source, int width, int height)

@@ -20,8 +20,9 @@ public static class ChunkMeshBuilder
     public static Mesh Build(int triangleCount, ReadOnlySpan<MeshingVertexData> vertices, ReadOnlySpan<ushort> triangles)
     {
         int count = triangleCount * 3;
-        var positions = new Vector3[count];
-        var indices = new int[count];
+        var input = WeldInput.ForThisThread(count);
+        var positions = input.Positions.AsSpan(0, count);
+        var indices = input.Indices.AsSpan(0, count);
         for (int i = 0; i < count; i++)
         {
             positions[i] = vertices[i].position;

@@ -77,11 +77,11 @@ public sealed class ChunkUpdater : Component
     public static void MergeDuplicateVertices(Mesh mesh, float tolerance) => Weld(mesh, mesh.Vertices, mesh.Indices, tolerance);
 
     /// <summary>Replaces the mesh's contents by the welded positions and indices (see MergeDuplicateVertices).</summary>
-    internal static void Weld(Mesh mesh, Vector3[] positions, int[] indices, float tolerance)
+    internal static void Weld(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, float tolerance)
     {
         float scale = 1f / tolerance;
-        var welded = new WeldMap(indices.Length);
-        var kept = new Vector3[indices.Length];
+        var welded = WeldMap.ForThisThread(indices.Length);
+        Vector3[] kept = WeldInput.ForThisThread(indices.Length).Kept;
         int keptCount = 0;
         var newIndices = new int[indices.Length];
         for (int i = 0; i < indices.Length; i++)

@@ -4,21 +4,35 @@ using Tarvossa.Engine;
 namespace Tarvossa.Voxel;
 
 /// <summary>
-/// Maps weld keys to new vertex indices: an open-addressing table sized for the vertex count, which welding one
-/// chunk fills once and throws away.
+/// Maps weld keys to new vertex indices: an open-addressing table sized for the vertex count. One table per thread
+/// is cleared and reused for chunk after chunk, growing only for a larger chunk.
 /// </summary>
 internal sealed class WeldMap
 {
-    private readonly Int3[] _keys;
-    private readonly int[] _values;
-    private readonly int _mask;
+    [ThreadStatic] private static WeldMap? _perThread;
 
-    public WeldMap(int capacity)
+    private Int3[] _keys = [];
+    private int[] _values = [];
+    private int _mask;
+
+    /// <summary>This thread's table, emptied and sized for the given number of vertices.</summary>
+    public static WeldMap ForThisThread(int capacity)
+    {
+        var map = _perThread ??= new WeldMap();
+        map.Reset(capacity);
+        return map;
+    }
+
+    private void Reset(int capacity)
     {
         int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, capacity * 2));
-        _keys = new Int3[size];
-        _values = new int[size];
-        _values.AsSpan().Fill(-1);
+        if (_keys.Length < size)
+        {
+            _keys = new Int3[size];
+            _values = new int[size];
+        }
+        // Only the first size slots are probed, so only they need emptying.
+        _values.AsSpan(0, size).Fill(-1);
         _mask = size - 1;
     }
 

@@ -115,7 +115,7 @@ public class DestroyCtrlTests
         using var scene = Started();
         scene.Host.StepSeconds(0.5f);
         string untouched = scene.Ctrl.destroyPercentText!.Content;
-        Assert.Equal("769.2%", untouched);
+        Assert.Equal("100.0%", untouched);
 
         scene.Ctrl.Dig(Top, 4f);
         string first = scene.Ctrl.destroyPercentText.Content;
@@ -133,11 +133,28 @@ public class DestroyCtrlTests
     [InlineData(0.375f, "37.5%")]
     [InlineData(1f, "100.0%")]
     [InlineData(0.07692f, "7.7%")]
-    public void The_percentage_shows_one_decimal(float percent, string shown)
+    [InlineData(0.00049f, "0.0%")]
+    [InlineData(1.2f, "100.0%")] // a measure above the first one (a planet that grew) is whole
+    [InlineData(-0.5f, "0.0%")]
+    public void The_percentage_is_the_measure_against_the_first_one_with_one_decimal(float ofWhole, string shown)
     {
+        // The loaded chunks are all solid: the first measure was 100 / 13.
         using var scene = Started();
-        scene.Ctrl.ShowDestroyPercent(percent);
+        scene.Ctrl.ShowDestroyPercent(100f / 13f * ofWhole);
         Assert.Equal(shown, scene.Ctrl.destroyPercentText!.Content);
+    }
+
+    [Fact]
+    public void A_planet_whose_first_measure_is_zero_shows_nothing_left_not_a_division_by_zero()
+    {
+        var host = new HeadlessHost();
+        // Never activated, so it never measures on its own.
+        var holder = new GameObject("Destroy Ctrl");
+        holder.SetActive(false);
+        var ctrl = holder.AddComponent<DestroyCtrl>();
+        ctrl.ShowDestroyPercent(0f);
+        ctrl.ShowDestroyPercent(5f);
+        Assert.Equal(0.0, RunSummary.Values["destroy_percent"]);
     }
 
     [Fact]

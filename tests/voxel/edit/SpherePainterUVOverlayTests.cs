@@ -234,12 +234,16 @@ public class SpherePainterUVOverlayTests
     [InlineData(0f, 1f, 0.02f, 0.07f)]     // next to the north pole
     [InlineData(1f, -0.99f, 0f, 0.2f)]     // next to the south pole
     [InlineData(-1f, 0f, 0.01f, 0.45f)]    // across the seam, a wide disc
-    public void Skipping_rows_out_of_the_discs_reach_paints_exactly_what_the_full_scan_paints(float x, float y, float z, float radius)
+    [InlineData(1f, 0f, 0f, 0.05f)]        // centred on the seam
+    [InlineData(0.6f, 0.79f, 0.1f, 0.1f)]  // high latitude, rows far wider in longitude than the disc
+    [InlineData(0.2f, 0.5f, -0.8f, 0.015f)] // about a texel wide
+    [InlineData(0.5f, -0.3f, 0.4f, 0.6f)]  // past a quarter of the way round
+    public void Scanning_only_the_discs_reach_paints_exactly_what_the_full_scan_paints(float x, float y, float z, float radius)
     {
         _ = new HeadlessHost();
         var centre = Vector3.Normalize(new Vector3(x, y, z));
         var skipping = Painter();
-        var full = Painter(p => p.SkipRowsOutsideDisc = false);
+        var full = Painter(p => p.ScanOnlyWhereDiscReaches = false);
         foreach (var painter in new[] { skipping, full })
         {
             painter.DrawDisc(centre, radius * 0.5f, 1f);
@@ -248,4 +252,22 @@ public class SpherePainterUVOverlayTests
         Assert.Equal(full.PaintTexture!.GetPixels(), skipping.PaintTexture!.GetPixels());
         Assert.Contains(skipping.PaintTexture.GetPixels(), texel => texel != Black);
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 1f)]
+    [InlineData(0.07f, 0.045f, 0.035f, 1f)] // a scorch colour between bytes
+    [InlineData(0.2f, 0.8f, 0.4f, 0f)]
+    public void A_texel_already_at_the_paint_is_left_as_it_is_by_any_blend_so_it_can_be_skipped(float r, float g, float b, float a)
+    {
+        var paint = new Color(r, g, b, a);
+        Color32 settled = Assert.NotNull(SpherePainterUVOverlay.Settled(paint));
+        for (int step = 0; step <= 1000; step++)
+            Assert.Equal(settled, SpherePainterUVOverlay.Blend(settled, paint, step / 1000f));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]            // 127.5: its blends round either way
+    [InlineData(1.2f)]            // outside the byte range, clamped by the blend
+    public void A_paint_whose_byte_is_in_doubt_settles_no_texel(float red) =>
+        Assert.Null(SpherePainterUVOverlay.Settled(new Color(red, 0f, 0f, 1f)));
 }
