@@ -1,4 +1,5 @@
 using Tarvossa.Content.Planets;
+using Tarvossa.Content.Traps;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
@@ -8,13 +9,14 @@ using Tarvossa.Game.Planet;
 using Tarvossa.Game.Traps;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
+using Tarvossa.Traps;
 
 namespace Tarvossa.Game;
 
 /// <summary>
 /// The in-game scene "game": the selected planet, the orbit camera and touch input, the sound and effect
-/// managers, the advertising services, the destruction controller with its heads-up display, and a tap weapon
-/// that explodes where the player taps the planet.
+/// managers, the advertising services, the destruction controller with its heads-up display, the trap bar and
+/// the missile trap, which the planet reload resets.
 /// </summary>
 public static class GameScene
 {
@@ -57,6 +59,17 @@ public static class GameScene
         TrapSetup.Build(TrapCatalogue.Game);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
-        new GameObject("Tap Weapon").AddComponent<TapWeapon>();
+        ctrl.reloadPlanetEvent.Add(BuildMissileTrap(planetLayer).ResetALL);
+    }
+
+    /// <summary>The first trap, [0, 0] in the catalogue, flying its missiles from the pool of the same name.</summary>
+    private static MissileCtrl BuildMissileTrap(int planetLayer)
+    {
+        if (!Resources.Exists(MissileTemplate.Folder + "/" + MissileTemplate.Name)) MissileTemplate.Register();
+        var missiles = new GameObject("Missile Ctrl").AddComponent<MissileCtrl>();
+        missiles.id = [0, 0];
+        missiles.trapName = TrapCatalogue.MissilePool;
+        missiles.hitLayer = planetLayer;
+        return missiles;
     }
 }
