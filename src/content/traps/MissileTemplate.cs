@@ -13,6 +13,7 @@ public static class MissileTemplate
 {
     public const string Folder = "Traps";
     public const string Name = "Missile";
+    public const float BodyScale = 1.3f;
 
     private static readonly Color FlameCore = new(1f, 0.82f, 0.45f);
     private static readonly Color FlameHot = new(1f, 0.72f, 0.3f, 0.9f);
@@ -32,6 +33,8 @@ public static class MissileTemplate
     {
         var infor = root.AddComponent<MissileInfor>();
         var body = Child(root, "Body", Vector3.Zero);
+        // Larger than life, so a missile far across the planet still reads as one.
+        body.Transform.LocalScale = new Vector3(BodyScale);
         body.AddComponent<MeshFilter>().SharedMesh = bodyMesh;
         body.AddComponent<MeshRenderer>().Material = new Material("Standard", "Missile Body");
 
