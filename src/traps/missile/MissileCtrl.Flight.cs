@@ -11,7 +11,7 @@ public sealed partial class MissileCtrl
     /// One frame of every missile in flight, in launch order: expired ones drop out, those within reach of the
     /// planet explode, the others move by their pattern. Dropping one never skips the next.
     /// </summary>
-    public void FlyAll(float dt, float now)
+    internal void FlyAll(float dt, float now)
     {
         for (int i = 0; i < activeObjs.Count;)
         {
