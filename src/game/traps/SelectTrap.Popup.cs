@@ -20,6 +20,7 @@ public sealed partial class SelectTrap
         SetUpParameterPopup();
         parameterPopup.SetActive(true);
         foreach (var anim in parameterSettingDOTweenAnims) anim.DOPlayForward();
+        RunSummary.Set("parameter_popup_shown", true);
     }
 
     /// <summary>Stores the sliders, hides the popup and resumes the game.</summary>
@@ -28,6 +29,7 @@ public sealed partial class SelectTrap
         SaveParameter();
         foreach (var anim in parameterSettingDOTweenAnims) anim.DOPlayBackwards();
         Clock.TimeScale = 1f;
+        RunSummary.Set("parameter_popup_shown", false);
     }
 
     /// <summary>Follows a slider move: keeps it at or above the minimum, relabels, and stores.</summary>

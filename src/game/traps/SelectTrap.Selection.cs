@@ -19,11 +19,14 @@ public sealed partial class SelectTrap
             var tab = traps[t];
             int type = t;
             tab.typeButton.OnClick.AddListener(() => SelectType(type));
-            tab.traps = new Button[tab.names.Length];
-            for (int i = 0; i < tab.names.Length; i++)
+            var buttons = tab.typeObj.Transform.Children.Select(child => child.GameObject.GetComponent<Button>()).ToArray();
+            int usable = Array.FindIndex(buttons, button => button is null);
+            if (usable < 0) usable = buttons.Length;
+            if (usable < tab.names.Length) Log.Error($"Trap tab {t} has {usable} buttons for {tab.names.Length} traps; the rest cannot be chosen.");
+            tab.traps = buttons.Take(Math.Min(usable, tab.names.Length)).OfType<Button>().ToArray();
+            for (int i = 0; i < tab.traps.Length; i++)
             {
-                var button = tab.typeObj.Transform.GetChild(i).GameObject.GetComponent<Button>()!;
-                tab.traps[i] = button;
+                var button = tab.traps[i];
                 int id = i;
                 button.OnClick.AddListener(() => ChooseTrap(id));
                 if (!CanLock(button)) continue;
@@ -72,6 +75,7 @@ public sealed partial class SelectTrap
             return;
         }
         VantorBridge.instance?.LogEvent("select_trap_" + tab.names[id]);
+        RunSummary.Set("trap_armed", tab.names[id]);
         RaiseArmed(t => t.stopEvents);
         trapSelected = id;
         foreach (var other in tab.traps) Child(other, HighlightChild)?.SetActive(false);

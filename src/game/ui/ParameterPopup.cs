@@ -18,7 +18,7 @@ public static class ParameterPopup
     private const float Width = 1040f;
     private const float RowHeight = 112f;
     private const float Top = 120f;
-    private const float Bottom = 140f;
+    private const float Bottom = 175f;
 
     public static readonly Color X2Color = new(0.2f, 0.78f, 0.38f);
 
@@ -95,29 +95,29 @@ public static class ParameterPopup
         var name = UiFactory.CreateLabel(row, SelectTrap.ParameterNames[n].ToUpperInvariant(), 32f, GameHud.Ink, "Name");
         name.Bold = true;
         name.Alignment = TextAnchor.MiddleLeft;
-        name.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(180f, 60f));
+        name.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(180f, 60f));
 
         // The slider is the row's child so that hiding a parameter hides its parent row.
         var slider = UiFactory.CreateSlider(row);
-        slider.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-50f, 0f), new Vector2(420f, 44f));
+        slider.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(420f, 44f));
         slider.OnValueChanged.AddListener(_ => select.UpdateParameter());
         select.parameterSliders[n] = slider;
 
         var value = UiFactory.CreateLabel(row, "", 40f, GameHud.Gold, "Value");
         value.Bold = true;
         value.Effect = TextEffect.Shadow;
-        value.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-240f, 0f), new Vector2(120f, 60f));
+        value.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(670f, 0f), new Vector2(120f, 60f));
         select.parameterTexts[n] = value;
 
         // Shown in the ×2 button's place once the reward is in.
         var doubled = UiFactory.CreateLabel(row, "×2 ✓", 30f, X2Color, "Doubled");
         doubled.Bold = true;
-        doubled.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(140f, 60f));
+        doubled.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 60f));
         var x2 = UiFactory.CreateButton(row, "▶ ×2", X2Color, 30f, "X2 Button");
         var x2Image = x2.GetComponent<Image>()!;
         x2Image.CornerRadius = 30f;
         x2Image.GradientColor = X2Color * new Color(0.6f, 0.6f, 0.7f);
-        x2.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(140f, 64f));
+        x2.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 64f));
         int number = n;
         x2.OnClick.AddListener(() => select.WatchAdX2Parameter(number));
         select.watchAdButtons[n] = x2.GameObject;

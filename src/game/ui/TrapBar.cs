@@ -24,7 +24,7 @@ public static class TrapBar
     public static void Build(SelectTrap select, TrapCatalogue catalogue)
     {
         var canvas = UiFactory.CreateCanvas(ObjectName, sortOrder: 1);
-        int widest = Math.Max(1, catalogue.Tabs.Max(tab => tab.Traps.Length));
+        int widest = Math.Max(1, catalogue.Tabs.Select(tab => tab.Traps.Length).DefaultIfEmpty(0).Max());
         float rowWidth = widest * TrapSize + (widest + 1) * Gap;
         float tabsWidth = catalogue.Tabs.Length * (TabWidth + Gap) - Gap;
 
@@ -60,7 +60,7 @@ public static class TrapBar
         highlight.RaycastTarget = false;
         highlight.RectTransform.Stretch();
         highlight.GameObject.SetActive(false);
-        var caption = UiFactory.CreateLabel(image, name.ToUpperInvariant(), 26f, GameHud.Ink, "Caption");
+        var caption = UiFactory.CreateLabel(image, name.ToUpperInvariant(), 28f, GameHud.Ink, "Caption");
         caption.Bold = true;
         caption.Effect = TextEffect.Shadow;
         return button;
@@ -101,7 +101,7 @@ public static class TrapBar
         var face = UiFactory.CreateElement("Icon", image);
         face.Stretch();
         TrapIcon.Build(face, trap.Name);
-        var name = UiFactory.CreateLabel(face, trap.Name.ToUpperInvariant(), 20f, GameHud.Ink, "Name");
+        var name = UiFactory.CreateLabel(face, trap.Name.ToUpperInvariant(), 23f, GameHud.Ink, "Name");
         name.Bold = true;
         name.Effect = TextEffect.Shadow;
         name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(TrapSize, 26f));
