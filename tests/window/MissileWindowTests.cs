@@ -33,18 +33,8 @@ public class MissileWindowTests
 
     private static int Distance((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
-    private static (JsonElement Summary, PngImage Image) Run(int frames, string[] inject)
-    {
-        using var game = new GameProcess();
-        string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
-        // No privacy dialog, straight into the game, three missiles a salvo that dig holes of 8 voxels.
-        File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": false }""");
-        File.WriteAllText(game.PathFor("prefs.json"), """{ "Home Or Ingame": { "i": 1 }, "Amount 0 _ 0": { "f": 3 }, "Power 0 _ 0": { "f": 8 } }""");
-        var args = new List<string> { "--scene", "game", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.016", "--data-dir", game.Folder, "--screenshot", shot, "--summary", summary };
-        args.AddRange(inject);
-        game.RunWindowed(args);
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Errors}");
-        using var json = JsonDocument.Parse(File.ReadAllText(summary));
-        return (json.RootElement.Clone(), PngImage.Load(shot));
-    }
+    /// <summary>Straight into the game (past any home screen), three missiles a salvo that dig holes of 8 voxels.</summary>
+    private static (JsonElement Summary, PngImage Image) Run(int frames, string[] inject) =>
+        GameRun.Game(frames, inject, game => File.WriteAllText(game.PathFor("prefs.json"),
+            """{ "Home Or Ingame": { "i": 1 }, "Amount 0 _ 0": { "f": 3 }, "Power 0 _ 0": { "f": 8 } }"""));
 }
