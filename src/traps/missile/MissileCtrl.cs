@@ -30,6 +30,10 @@ public sealed partial class MissileCtrl : Component
     /// <summary>Turn rate multiplier of a missile that the switch routine sends home to the aim point.</summary>
     public const float HomingTurnFactor = 5f;
 
+    /// <summary>Most missiles one salvo launches, whatever the stored "Amount" says (a damaged preference file
+    /// could hold a billion, or infinity).</summary>
+    public const int MaxSalvo = 100;
+
     public const float ShockDuration = 0.1f;
     public const float Deep = 0.5f;
 
@@ -112,13 +116,14 @@ public sealed partial class MissileCtrl : Component
         SFXManager.ins.PlaySoundFX(sfxName[0], Vector3.Zero);
         UpdateParameter();
         if (!(amount > 0f)) return;
+        if (amount > MaxSalvo) Log.Warning($"Missile salvo of {amount} asked for; {MaxSalvo} launched.");
         int k = 0;
         do
         {
             Launch(TouchCtrl.ins.hit.Point);
             k++;
         }
-        while (amount > k);
+        while (amount > k && k < MaxSalvo);
         RunSummary.Add("missiles_launched", k);
     }
 

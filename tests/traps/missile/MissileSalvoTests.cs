@@ -33,6 +33,20 @@ public class MissileSalvoTests
         Assert.All(scene.Trap.activeObjs, m => Assert.Equal(new Vector3(64f, 32f, MissileScene.WallZ), MissileScene.Infor(m).target, new Vector3Comparer(0.01f)));
     }
 
+    [Theory]
+    [InlineData(1e9f)]
+    [InlineData(float.PositiveInfinity)]
+    public void An_absurd_stored_amount_launches_one_full_salvo_and_says_so(float amount)
+    {
+        using var scene = new MissileScene();
+        using var warnings = LogCapture.Warnings();
+        scene.SetAmount(amount);
+        scene.Tap(MissileScene.ScreenCentre);
+
+        Assert.Equal(MissileCtrl.MaxSalvo, scene.Trap.activeObjs.Count);
+        Assert.Contains($"{MissileCtrl.MaxSalvo} launched", Assert.Single(warnings.Lines, l => l.StartsWith("Missile salvo", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Power_sets_the_dig_and_shock_radii_from_the_player_defaults()
     {
