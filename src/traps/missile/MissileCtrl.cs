@@ -111,7 +111,8 @@ public sealed partial class MissileCtrl : Component
     public void ActiveTrap()
     {
         if (!usingTrap) return;
-        // The mouse raises the release even over a button, so a click on the HUD or a popup over the planet is no shot.
+        // The mouse raises the release over a button too, and a press there keeps the last press point: a click on a
+        // button where the last tap was would fire through it.
         if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
         SFXManager.ins.PlaySoundFX(sfxName[0], Vector3.Zero);
         UpdateParameter();
