@@ -15,8 +15,9 @@ namespace Tarvossa.Game;
 
 /// <summary>
 /// The in-game scene "game": the selected planet, the orbit camera and touch input, the sound and effect
-/// managers, the advertising services, the destruction controller with its heads-up display, the trap bar and
-/// the missile trap, which the planet reload resets.
+/// managers, the advertising services, the destruction controller with its heads-up display, the home menu,
+/// the trap bar and the missile trap, which the planet reload resets. The stored choice of screen decides
+/// whether it opens on the home screen or in game.
 /// </summary>
 public static class GameScene
 {
@@ -55,11 +56,15 @@ public static class GameScene
         ctrl.voxelWorld = manager;
         ctrl.planetCenter = PlanetMaterials.Center;
         ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
-        GameHud.Build(ctrl);
+        var ui = GameHud.Build(ctrl);
         TrapSetup.Build(TrapCatalogue.Game);
+        // The trap bar belongs to the game: it goes with the heads-up display on the home screen.
+        ui.IngameON = [.. ui.IngameON, GameObject.Find(TrapBar.ObjectName)!];
+        HomeMenuBuilder.Build(ui);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
         ctrl.reloadPlanetEvent.Add(BuildMissileTrap(planetLayer).ResetALL);
+        new GameObject("Screen Start").AddComponent<ScreenStart>();
     }
 
     /// <summary>The first trap, [0, 0] in the catalogue, flying its missiles from the pool of the same name.</summary>

@@ -21,8 +21,9 @@ internal static class UiShapes
         Rectangle shapes = Raylib.GetShapesTextureRectangle();
         Texture2D target = texture ?? Raylib.GetShapesTexture();
         Rlgl.CheckRenderBatchLimit(triangles.Count);
-        Rlgl.SetTexture(target.Id);
+        // Beginning a batch of another mode falls back to the default texture, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(target.Id);
         for (int i = 0; i < triangles.Count; i++)
         {
             var point = triangles[i];
@@ -37,7 +38,8 @@ internal static class UiShapes
             else
             {
                 float tx = rect.Width <= 0 ? 0f : (point.X - rect.X) / rect.Width;
-                Rlgl.TexCoord2f(uvRegion.X + uvRegion.Width * tx, 1f - (uvRegion.Y + uvRegion.Height * ty));
+                // Textures are uploaded bottom row first, so v counts up from the bottom as ty does.
+                Rlgl.TexCoord2f(uvRegion.X + uvRegion.Width * tx, uvRegion.Y + uvRegion.Height * ty);
             }
             Rlgl.Vertex2f(point.X, screenHeight - point.Y);
         }
