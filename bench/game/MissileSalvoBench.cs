@@ -36,6 +36,8 @@ public sealed class MissileSalvoBench : IBenchmark
             GameScene.Register();
             // After the settings are read from the data folder: the privacy dialog would take the clicks.
             ServiceSettings.Current.ConsentRequired = false;
+            // Straight into the game, not the home screen.
+            Prefs.SetInt("Home Or Ingame", 1);
             host.LoadScene(GameScene.Name);
             host.Step(4);
             SelectTrap.ins.SetParameter(0, 0, 0, MissilesPerSalvo);
@@ -82,6 +84,8 @@ public sealed class MissileSalvoBench : IBenchmark
                 samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
             long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+            // A screen or dialog in the way of the clicks would leave nothing to measure.
+            if (pool.Count == 0) Console.Error.WriteLine("missiles: no salvo was launched; these figures say nothing of the trap.");
             samples.Sort();
             flightSamples.Sort();
             var extra = new Dictionary<string, object>
