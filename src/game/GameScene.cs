@@ -1,4 +1,5 @@
 using Tarvossa.Content.Planets;
+using Tarvossa.Content.Traps;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
@@ -8,13 +9,14 @@ using Tarvossa.Game.Planet;
 using Tarvossa.Game.Traps;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
+using Tarvossa.Traps;
 
 namespace Tarvossa.Game;
 
 /// <summary>
 /// The in-game scene "game": the selected planet, the orbit camera and touch input, the sound and effect
 /// managers, the advertising services, the destruction controller with its heads-up display, the home menu,
-/// and a tap weapon that explodes where the player taps the planet. The stored choice of screen decides
+/// the trap bar and the missile trap, which the planet reload resets. The stored choice of screen decides
 /// whether it opens on the home screen or in game.
 /// </summary>
 public static class GameScene
@@ -61,7 +63,18 @@ public static class GameScene
         HomeMenuBuilder.Build(ui);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
-        new GameObject("Tap Weapon").AddComponent<TapWeapon>();
+        ctrl.reloadPlanetEvent.Add(BuildMissileTrap(planetLayer).ResetALL);
         new GameObject("Screen Start").AddComponent<ScreenStart>();
+    }
+
+    /// <summary>The first trap, [0, 0] in the catalogue, flying its missiles from the pool of the same name.</summary>
+    private static MissileCtrl BuildMissileTrap(int planetLayer)
+    {
+        if (!Resources.Exists(MissileTemplate.Folder + "/" + MissileTemplate.Name)) MissileTemplate.Register();
+        var missiles = new GameObject("Missile Ctrl").AddComponent<MissileCtrl>();
+        missiles.id = [0, 0];
+        missiles.trapName = TrapCatalogue.MissilePool;
+        missiles.hitLayer = planetLayer;
+        return missiles;
     }
 }

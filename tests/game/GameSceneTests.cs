@@ -5,9 +5,11 @@ using Tarvossa.Game;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Planet;
+using Tarvossa.Game.Traps;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
 using Tarvossa.Tests.Services;
+using Tarvossa.Traps;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Tests.Game;
@@ -76,21 +78,35 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void A_tap_on_the_planet_explodes_there_and_the_percentage_falls()
+    public void A_tap_on_the_planet_launches_the_armed_missile_whose_impact_lowers_the_percentage()
     {
         using var scene = new GameSceneFixture();
         var ctrl = DestroyCtrl.ins;
         float untouched = Shown(ctrl);
-        // Past the first half second, whose carves the percentage does not wait for.
-        scene.Host.StepSeconds(0.6f);
+        // At the least power a hole is a few voxels, too few for the percentage's one decimal.
+        SelectTrap.ins.SetParameter(1, 0, 0, 10f);
         scene.Tap(new Vector2(640f, 360f));
+        Assert.Equal(1.0, RunSummary.Values["missiles_launched"]);
+        Assert.False(RunSummary.Values.ContainsKey("explosions"));
+
+        Assert.True(scene.Host.StepUntil(() => RunSummary.Values.ContainsKey("missile_impacts"), 60 * 20));
         Assert.Equal(1.0, RunSummary.Values["explosions"]);
-        float first = Shown(ctrl);
-        Assert.True(first < untouched, $"{untouched} then {first}");
-        scene.Host.StepSeconds(0.6f);
-        scene.Tap(new Vector2(650f, 370f));
-        Assert.Equal(2.0, RunSummary.Values["explosions"]);
-        Assert.True(Shown(ctrl) < first, $"{first} then {Shown(ctrl)}");
+        Assert.True(Shown(ctrl) < untouched, $"{untouched} then {Shown(ctrl)}");
+    }
+
+    [Fact]
+    public void Confirming_a_reload_calls_the_missiles_in_flight_back()
+    {
+        using var scene = new GameSceneFixture();
+        scene.Tap(new Vector2(640f, 360f));
+        var missiles = MissileCtrl.ins;
+        Assert.Single(missiles.activeObjs);
+
+        DestroyCtrl.ins.ReloadPlanet();
+        MainUI.ins.PressPopupButton();
+
+        Assert.Empty(missiles.activeObjs);
+        Assert.False(missiles.usingTrap);
     }
 
     /// <summary>The planet manager's measure of the planet as it is now, without going through the controller.</summary>

@@ -18,7 +18,7 @@ public class TrapWindowTests
         Assert.False(plain.Summary.TryGetProperty("parameter_popup_shown", out _));
         Assert.True(opened.Summary.GetProperty("parameter_popup_shown").GetBoolean());
         Assert.Equal(0, opened.Summary.GetProperty("time_scale").GetDouble());
-        Assert.False(opened.Summary.TryGetProperty("explosions", out _), "the click on the button fired at the planet");
+        Assert.False(opened.Summary.TryGetProperty("missiles_launched", out _), "the click on the button fired at the planet");
 
         // The popup's gold title and values light the middle band; the running game has no gold there.
         Assert.True(Gold(opened.Image) > 400 && Gold(plain.Image) < 40, $"gold pixels in the popup band: open {Gold(opened.Image)}, closed {Gold(plain.Image)}");

@@ -40,13 +40,13 @@ internal static class World
         if (!component.Awoken)
         {
             component.Awoken = true;
-            Guard(component, "Awake", component.CallAwake);
+            Guard(component, "Awake", static c => c.CallAwake());
             if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
         }
         if (component.Enabled && !component.EnabledCalled)
         {
             component.EnabledCalled = true;
-            Guard(component, "OnEnable", component.CallOnEnable);
+            Guard(component, "OnEnable", static c => c.CallOnEnable());
         }
     }
 
@@ -54,7 +54,7 @@ internal static class World
     {
         if (!component.EnabledCalled) return;
         component.EnabledCalled = false;
-        Guard(component, "OnDisable", component.CallOnDisable);
+        Guard(component, "OnDisable", static c => c.CallOnDisable());
     }
 
     public static void RefreshEnabled(Component component)
@@ -119,7 +119,7 @@ internal static class World
         if (component.IsDestroyed) return;
         if (component.GameObject.ActiveInHierarchy) Deactivate(component);
         RoutineScheduler.StopAll(component);
-        if (component.Awoken) Guard(component, "OnDestroy", component.CallOnDestroy);
+        if (component.Awoken) Guard(component, "OnDestroy", static c => c.CallOnDestroy());
         component.IsDestroyed = true;
         component.GameObject.RemoveComponent(component);
         _componentsRemoved = true;
@@ -134,7 +134,7 @@ internal static class World
             var component = ComponentList[i];
             if (component.Started || !component.IsActiveAndEnabled) continue;
             component.Started = true;
-            Guard(component, "Start", component.CallStart);
+            Guard(component, "Start", static c => c.CallStart());
         }
     }
 
@@ -147,9 +147,9 @@ internal static class World
             if ((component.OverriddenCalls & phase) == 0 || !component.Started || !component.IsActiveAndEnabled) continue;
             switch (phase)
             {
-                case FrameCalls.Update: Guard(component, "Update", component.CallUpdate); break;
-                case FrameCalls.LateUpdate: Guard(component, "LateUpdate", component.CallLateUpdate); break;
-                case FrameCalls.FixedUpdate: Guard(component, "FixedUpdate", component.CallFixedUpdate); break;
+                case FrameCalls.Update: Guard(component, "Update", static c => c.CallUpdate()); break;
+                case FrameCalls.LateUpdate: Guard(component, "LateUpdate", static c => c.CallLateUpdate()); break;
+                case FrameCalls.FixedUpdate: Guard(component, "FixedUpdate", static c => c.CallFixedUpdate()); break;
             }
         }
     }
@@ -157,7 +157,7 @@ internal static class World
     public static void RunApplicationQuit()
     {
         foreach (var component in ComponentList.ToArray())
-            if (!component.IsDestroyed) Guard(component, "OnApplicationQuit", component.CallOnApplicationQuit);
+            if (!component.IsDestroyed) Guard(component, "OnApplicationQuit", static c => c.CallOnApplicationQuit());
     }
 
     /// <summary>Destroys every object not marked to survive scene loads.</summary>
@@ -171,16 +171,17 @@ internal static class World
     }
 
     /// <summary>A failing component logs its exception and the frame goes on, as engines do.</summary>
-    private static void Guard(Component component, string call, Action action)
+    /// <remarks>The call comes as a static lambda, so running every component each frame allocates no delegates.</remarks>
+    private static void Guard(Component component, string call, Action<Component> action)
     {
         if (!GuardExceptions)
         {
-            action();
+            action(component);
             return;
         }
         try
         {
-            action();
+            action(component);
         }
         catch (Exception e)
         {

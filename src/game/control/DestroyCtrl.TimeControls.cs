@@ -140,6 +140,7 @@ public sealed partial class DestroyCtrl
 
     private void ConfirmReload()
     {
+        reloadPlanetEvent.Invoke();
         MainUI.ins.GoIngame();
         int rate = PelloData.ins.CanShowRateGame;
         if (rate is >= 1 and <= 4) PelloData.ins.CanShowRateGame = rate + 1;

@@ -42,6 +42,9 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     public Vector3 planetCenter = new(64f, 32f, 64f);
     public MeshCombiner? meshCombiner;
 
+    /// <summary>Raised when the player confirms a reload, before the scene goes: the traps call back their units.</summary>
+    public EventList reloadPlanetEvent = new();
+
     public static DestroyCtrl ins = null!;
 
     private float _summarisedTimeScale = float.NaN;
