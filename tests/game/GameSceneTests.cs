@@ -83,14 +83,12 @@ public class GameSceneTests
         using var scene = new GameSceneFixture();
         var ctrl = DestroyCtrl.ins;
         float untouched = Shown(ctrl);
-        // At the least power a hole is a few voxels, too few for the percentage's one decimal.
-        SelectTrap.ins.SetParameter(1, 0, 0, 10f);
         scene.Tap(new Vector2(640f, 360f));
-        Assert.Equal(1.0, RunSummary.Values["missiles_launched"]);
+        Assert.Equal(3.0, RunSummary.Values["missiles_launched"]);
         Assert.False(RunSummary.Values.ContainsKey("explosions"));
 
         Assert.True(scene.Host.StepUntil(() => RunSummary.Values.ContainsKey("missile_impacts"), 60 * 20));
-        Assert.Equal(1.0, RunSummary.Values["explosions"]);
+        Assert.True(Convert.ToDouble(RunSummary.Values["explosions"]) >= 1.0);
         Assert.True(Shown(ctrl) < untouched, $"{untouched} then {Shown(ctrl)}");
     }
 
@@ -100,7 +98,7 @@ public class GameSceneTests
         using var scene = new GameSceneFixture();
         scene.Tap(new Vector2(640f, 360f));
         var missiles = MissileCtrl.ins;
-        Assert.Single(missiles.activeObjs);
+        Assert.Equal(3, missiles.activeObjs.Count);
 
         DestroyCtrl.ins.ReloadPlanet();
         MainUI.ins.PressPopupButton();
@@ -136,8 +134,7 @@ public class GameSceneTests
             Assert.Equal("100.0%", DestroyCtrl.ins.destroyPercentText!.Content);
             measures.Add(RawMeasure());
             scene.Host.StepSeconds(0.6f);
-            scene.Tap(new Vector2(640f, 360f));
-            Assert.Equal(1.0, RunSummary.Values["explosions"]);
+            FireAndWaitForImpact(scene);
             Assert.InRange(Shown(DestroyCtrl.ins), 0f, 99.95f);
         }
         Assert.True(Math.Abs(measures[0] - measures[1]) > 0.05f, $"the planets measure {measures[0]} and {measures[1]}");
@@ -148,7 +145,7 @@ public class GameSceneTests
     {
         using var scene = new GameSceneFixture();
         scene.Host.StepSeconds(0.6f);
-        scene.Tap(new Vector2(640f, 360f));
+        FireAndWaitForImpact(scene);
         Assert.NotEqual("100.0%", DestroyCtrl.ins.destroyPercentText!.Content);
         var before = DestroyCtrl.ins;
         VoxelWorldManager.Instance!.ToggleSwapAndReload();
@@ -171,5 +168,13 @@ public class GameSceneTests
         scene.Tap(at);
         Assert.Equal(1, raised);
         Assert.False(RunSummary.Values.ContainsKey("explosions"));
+    }
+
+    /// <summary>Taps the planet's middle and steps until the salvo's first missile has hit and been measured.</summary>
+    private static void FireAndWaitForImpact(GameSceneFixture scene)
+    {
+        scene.Tap(new Vector2(640f, 360f));
+        Assert.True(scene.Host.StepUntil(() => RunSummary.Values.ContainsKey("missile_impacts"), 60 * 20), "no missile hit");
+        scene.Host.StepSeconds(0.6f);
     }
 }

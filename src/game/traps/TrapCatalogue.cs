@@ -30,14 +30,14 @@ public sealed class TrapCatalogue
     public const string MissilePool = "Missile";
 
     /// <summary>
-    /// The game's traps. Missile: 1 to 10 per salvo; power 2 to 10 makes holes of 2 to 10 voxels' radius
-    /// (the dig radius is the default radius 1 × power).
+    /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
+    /// (the dig radius is the default radius 1 × power), so a first salvo leaves craters the percentage shows.
     /// </summary>
     public static readonly TrapCatalogue Game = new(
         [
             new Tab("Missiles",
             [
-                new Trap("Missile", 0, true, [new Limit(1f, 10f), new Limit(2f, 10f), null, null]),
+                new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null]),
             ]),
         ],
         [MissilePool]);

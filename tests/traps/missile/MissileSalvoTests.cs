@@ -80,13 +80,14 @@ public class MissileSalvoTests
         var at = bar.GetComponentInChildren<Button>()!.RectTransform.ScreenRect.Center;
         bar.SetActive(false);
         scene.Tap(at);
-        Assert.Single(scene.Trap.activeObjs);
+        int salvo = scene.Trap.activeObjs.Count;
+        Assert.True(salvo > 0);
 
         // The mouse press over the button leaves the last press point standing, so the release looks like a tap.
         bar.SetActive(true);
         scene.Tap(at);
 
-        Assert.Single(scene.Trap.activeObjs);
+        Assert.Equal(salvo, scene.Trap.activeObjs.Count);
     }
 
     [Theory]
