@@ -23,6 +23,8 @@ internal static class UiShapes
         Rlgl.CheckRenderBatchLimit(triangles.Count);
         Rlgl.SetTexture(target.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        // Beginning a new mode puts the batch's default texture back, so a sprite's texture is set again inside.
+        Rlgl.SetTexture(target.Id);
         for (int i = 0; i < triangles.Count; i++)
         {
             var point = triangles[i];
