@@ -37,6 +37,7 @@ public static class GameHud
         hint.Effect = TextEffect.Shadow;
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1700f, 40f));
         canvas.GameObject.AddComponent<HudShortcuts>();
+        MenuButtons.Build(canvas);
         return NotificationPopup.Build();
     }
 

@@ -5,7 +5,7 @@ namespace Tarvossa.Game.Ui;
 
 /// <summary>
 /// Keyboard shortcuts of the in-game buttons: P pause, S slow motion, F fast motion, R reload. While the popup
-/// is up only it listens: Escape closes it, Return presses its button.
+/// is up only it listens: Escape closes it, Return presses its button. While a menu is open, Escape closes it.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
@@ -15,6 +15,11 @@ public sealed class HudShortcuts : Component
         {
             if (Input.GetKeyDown(KeyCode.Escape)) ui.ClosePopupNoti();
             else if (Input.GetKeyDown(KeyCode.Return)) ui.PressPopupButton();
+            return;
+        }
+        if (MenuScreen.Current is { } menu)
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) menu.Close();
             return;
         }
         if (DestroyCtrl.ins is not { } ctrl) return;
