@@ -20,11 +20,11 @@ public sealed class ControlScene : IDisposable
 {
     public static readonly Vector3 Centre = new(64f, 32f, 64f);
 
-    public ControlScene(bool ads = false, float frameSeconds = 1f / 60f, Action? beforeStart = null)
+    public ControlScene(bool ads = false, float frameSeconds = 1f / 60f, Action? beforeStart = null, Action<Tarvossa.Services.ServiceSettings>? tune = null)
     {
         if (ads)
         {
-            Services = new ServiceScene(frameSeconds: frameSeconds);
+            Services = new ServiceScene(tune, frameSeconds: frameSeconds);
             Host = Services.Host;
         }
         else Host = new HeadlessHost(frameSeconds: frameSeconds);
