@@ -24,7 +24,7 @@ public class PlanetSelectScreenTests
     /// Presses and releases the mouse over the button as a player does, keeping the scene's own per-frame input
     /// hook (the service scene's wait for the advertising kit).
     /// </summary>
-    public static void Click(ControlScene scene, Button button) => Frames(scene, 5, frame =>
+    public static void Click(ControlScene scene, Selectable button) => Frames(scene, 5, frame =>
     {
         Input.SetMousePosition(button.RectTransform.ScreenRect.Center);
         Input.SetMouseButton(0, frame is >= 1 and < 3);
