@@ -9,6 +9,9 @@ namespace Tarvossa.Game.Ui;
 /// </summary>
 public sealed class HudShortcuts : Component
 {
+    /// <summary>The menus the display opens; while one is open the time keys rest.</summary>
+    public MenuScreen[] menus = [];
+
     protected override void Update()
     {
         if (MainUI.ins is { PopupShown: true } ui)
@@ -17,7 +20,7 @@ public sealed class HudShortcuts : Component
             else if (Input.GetKeyDown(KeyCode.Return)) ui.PressPopupButton();
             return;
         }
-        if (MenuScreen.Current is { } menu)
+        if (Array.Find(menus, m => m.IsOpen) is { } menu)
         {
             if (Input.GetKeyDown(KeyCode.Escape)) menu.Close();
             return;

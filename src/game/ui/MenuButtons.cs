@@ -24,6 +24,7 @@ public static class MenuButtons
         var settingsButton = GameHud.RoundButton(hud, SettingsButton, left, new Vector2(100f, -480f), new Color(0.28f, 0.56f, 0.62f), "", "SETTINGS");
         SlidersIcon(settingsButton);
         settingsButton.OnClick.AddListener(settings.Open);
+        if (hud.GetComponent<HudShortcuts>() is { } keys) keys.menus = [planets, settings];
     }
 
     /// <summary>A ringed planet: a disc crossed by a thin band.</summary>

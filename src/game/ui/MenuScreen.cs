@@ -19,14 +19,11 @@ public abstract class MenuScreen : Component
 
     public const string CloseButtonName = "Close Button";
 
-    private static MenuScreen? _open;
-
     private GameObject _root = null!;
+    private RectTransform _fit = null!;
+    private Vector2 _windowSize;
     private UiAnimation _fade = null!;
     private UiAnimation _pop = null!;
-
-    /// <summary>The open menu, if any.</summary>
-    public static MenuScreen? Current => _open is { IsDestroyed: false, IsOpen: true } open ? open : null;
 
     public bool IsOpen { get; private set; }
 
@@ -34,11 +31,12 @@ public abstract class MenuScreen : Component
     public void Open()
     {
         if (IsOpen) return;
-        Current?.Hide();
+        foreach (var other in GameObject.FindObjectsOfType<MenuScreen>())
+            if (other.IsOpen) other.Hide();
         IsOpen = true;
-        _open = this;
         Clock.TimeScale = 0f;
         OnOpening();
+        FitWindow();
         _fade.DOPlayForward();
         _pop.DOPlayForward();
         SFXManager.ins?.PlayerBackForwardButton();
@@ -61,12 +59,18 @@ public abstract class MenuScreen : Component
     /// <summary>The popup's close button resumes the game; the menu is still over it, so the game stays stopped.</summary>
     protected override void Update()
     {
-        if (IsOpen && Clock.TimeScale != 0f) Clock.TimeScale = 0f;
+        if (!IsOpen) return;
+        if (Clock.TimeScale != 0f) Clock.TimeScale = 0f;
+        FitWindow();
     }
 
-    protected override void OnDestroy()
+    /// <summary>A window narrower or shorter than the screen's 16:9 layout shrinks to fit it.</summary>
+    private void FitWindow()
     {
-        if (_open == this) _open = null;
+        if (GetComponent<Canvas>() is not { } canvas || canvas.ScaleFactor <= 0f) return;
+        Vector2 room = Input.ScreenSize / canvas.ScaleFactor * 0.96f;
+        float scale = MathF.Min(1f, MathF.Min(room.X / _windowSize.X, room.Y / _windowSize.Y));
+        _fit.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>
@@ -82,7 +86,10 @@ public abstract class MenuScreen : Component
         _fade.fadeFrom = 0f;
         _fade.duration = ShowSeconds;
 
-        var window = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 44f, "Window");
+        _fit = UiFactory.CreateElement("Fit", backdrop);
+        _fit.Stretch();
+        _windowSize = windowSize;
+        var window = UiFactory.CreatePanel(_fit, new Color(0.13f, 0.17f, 0.32f, 0.98f), 44f, "Window");
         window.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
         window.OutlineWidth = 3f;
         window.OutlineColor = GameHud.Edge;
@@ -131,7 +138,6 @@ public abstract class MenuScreen : Component
     private void Hide()
     {
         IsOpen = false;
-        if (_open == this) _open = null;
         _fade.DOPlayBackwards();
         _pop.DOPlayBackwards();
     }

@@ -218,7 +218,7 @@ public class PlanetSelectScreenTests
     }
 
     [Fact]
-    public void The_popups_close_button_leaves_the_game_stopped_under_the_open_screen_and_Escape_closes_the_screen()
+    public void The_popups_close_button_leaves_the_game_stopped_under_the_open_screen_the_time_keys_rest_and_Escape_closes_it()
     {
         using var scene = Scene();
         var screen = OpenScreen(scene);
@@ -227,9 +227,35 @@ public class PlanetSelectScreenTests
         scene.Host.Step(20);
         Assert.Equal(0f, Clock.TimeScale);
 
+        Frames(scene, 3, frame => Input.SetKey(KeyCode.S, frame == 1));
+        Assert.Equal([false, false, false], scene.Marks);
+        Assert.Equal(0f, Clock.TimeScale);
         Frames(scene, 3, frame => Input.SetKey(KeyCode.Escape, frame == 1));
         Assert.False(screen.IsOpen);
         Assert.Equal(1f, Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    [InlineData(1024, 768)]
+    [InlineData(900, 1200)]
+    public void Both_screens_fit_inside_the_window_at_any_size(int width, int height)
+    {
+        using var scene = new ControlScene();
+        Input.SetScreenSize(new System.Numerics.Vector2(width, height));
+        var screen = new Rect(0, 0, width, height);
+        foreach (MenuScreen menu in new MenuScreen[] { PlanetSelectScreen.ins, SettingsScreen.ins })
+        {
+            menu.Open();
+            scene.Host.Step(30);
+            var window = menu.CloseButton.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(window.X >= 0 && window.Y >= 0 && window.X + window.Width <= width && window.Y + window.Height <= height, $"{menu.Name}: {window} in {screen}");
+            Assert.True(window.Width > width * 0.5f, $"{menu.Name} shrank to {window.Width} of {width}");
+            menu.Close();
+            scene.Host.Step(30);
+        }
     }
 
     [Fact]
