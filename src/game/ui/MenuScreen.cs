@@ -19,13 +19,15 @@ public abstract class MenuScreen : Component
 
     public const string CloseButtonName = "Close Button";
 
-    private GameObject _root = null!;
     private RectTransform _fit = null!;
     private Vector2 _windowSize;
     private UiAnimation _fade = null!;
     private UiAnimation _pop = null!;
 
     public bool IsOpen { get; private set; }
+
+    /// <summary>The window's close button.</summary>
+    public Button CloseButton { get; private set; } = null!;
 
     /// <summary>Shows the menu and stops the game; another open menu gives way to it.</summary>
     public void Open()
@@ -81,8 +83,7 @@ public abstract class MenuScreen : Component
     {
         var backdrop = UiFactory.CreatePanel(this, new Color(0.01f, 0.015f, 0.04f, 0.72f), 0f, "Backdrop");
         backdrop.RectTransform.Stretch();
-        _root = backdrop.GameObject;
-        _fade = _root.AddComponent<UiAnimation>();
+        _fade = backdrop.GameObject.AddComponent<UiAnimation>();
         _fade.fadeFrom = 0f;
         _fade.duration = ShowSeconds;
 
@@ -121,9 +122,6 @@ public abstract class MenuScreen : Component
         _pop.Snap(false);
         return window;
     }
-
-    /// <summary>The window's close button.</summary>
-    public Button CloseButton { get; private set; } = null!;
 
     /// <summary>A rounded, shaded button with a bold caption, in the menus' style.</summary>
     protected static Button PillButton(Component parent, string name, string caption, Color color, Vector2 size, float fontSize = 34f)

@@ -8,6 +8,7 @@ using Tarvossa.Services;
 using Tarvossa.Tests.Game.Control;
 using Tarvossa.Tests.Services;
 using Tarvossa.Voxel;
+using static Tarvossa.Tests.Game.Ui.MenuInput;
 
 namespace Tarvossa.Tests.Game.Ui;
 
@@ -16,32 +17,6 @@ public class PlanetSelectScreenTests
     private const int Ember = 1;
     private const int Selene = 2;
     private const int Kharon = 3;
-
-    public static Button HudButton(string name) =>
-        GameObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name);
-
-    /// <summary>
-    /// Presses and releases the mouse over the button as a player does, keeping the scene's own per-frame input
-    /// hook (the service scene's wait for the advertising kit).
-    /// </summary>
-    public static void Click(ControlScene scene, Selectable button) => Frames(scene, 5, frame =>
-    {
-        Input.SetMousePosition(button.RectTransform.ScreenRect.Center);
-        Input.SetMouseButton(0, frame is >= 1 and < 3);
-    });
-
-    public static void Frames(ControlScene scene, int frames, Action<int> input)
-    {
-        var own = scene.Host.OnPollInput;
-        int frame = 0;
-        scene.Host.OnPollInput = () =>
-        {
-            own?.Invoke();
-            input(frame++);
-        };
-        scene.Host.Step(frames);
-        scene.Host.OnPollInput = own;
-    }
 
     /// <summary>The controller's scene with the advertising services, past the privacy dialog that would take the clicks.</summary>
     private static ControlScene Scene() => new(ads: true, tune: settings => settings.ConsentRequired = false);

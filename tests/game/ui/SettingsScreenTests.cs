@@ -5,7 +5,7 @@ using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Ui;
 using Tarvossa.Tests.Game.Control;
-using static Tarvossa.Tests.Game.Ui.PlanetSelectScreenTests;
+using static Tarvossa.Tests.Game.Ui.MenuInput;
 
 namespace Tarvossa.Tests.Game.Ui;
 
