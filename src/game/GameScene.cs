@@ -5,6 +5,7 @@ using Tarvossa.Game.Controls;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Planet;
+using Tarvossa.Game.Traps;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
 
@@ -53,6 +54,7 @@ public static class GameScene
         ctrl.planetCenter = PlanetMaterials.Center;
         ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
         GameHud.Build(ctrl);
+        TrapSetup.Build(TrapCatalogue.Game);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
         new GameObject("Tap Weapon").AddComponent<TapWeapon>();

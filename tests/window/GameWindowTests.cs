@@ -34,30 +34,7 @@ public class GameWindowTests
     private static int Distance((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     /// <summary>Strongly yellow pixels around the pause button (right edge, upper half).</summary>
-    private static int Gold(PngImage image)
-    {
-        int count = 0;
-        for (int y = 160; y < 280; y++)
-            for (int x = 1100; x < 1280; x++)
-            {
-                var p = image[x, y];
-                if (p.R > 200 && p.G > 150 && p.B < 120) count++;
-            }
-        return count;
-    }
+    private static int Gold(PngImage image) => GameRun.GoldPixels(image, 1100, 1280, 160, 280);
 
-    private static (JsonElement Summary, PngImage Image) Run(string[] inject)
-    {
-        using var game = new GameProcess();
-        string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
-        // The first run's privacy dialog would take the taps.
-        File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": false }""");
-        var args = new List<string> { "--scene", "game", "--frames", "180", "--fixed-dt", "0.016", "--data-dir", game.Folder, "--screenshot", shot, "--summary", summary };
-        args.AddRange(inject);
-        game.RunWindowed(args);
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Errors}");
-        Assert.DoesNotContain("does not compile", game.Errors + game.Output);
-        using var json = JsonDocument.Parse(File.ReadAllText(summary));
-        return (json.RootElement.Clone(), PngImage.Load(shot));
-    }
+    private static (JsonElement Summary, PngImage Image) Run(string[] inject) => GameRun.Game(180, inject);
 }

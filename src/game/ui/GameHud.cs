@@ -33,9 +33,12 @@ public static class GameHud
         var reload = RoundButton(canvas, ReloadButton, new Vector2(0f, 1f), new Vector2(100f, -100f), new Color(0.35f, 0.42f, 0.62f), "", "RELOAD");
         ReloadIcon(reload);
         reload.OnClick.AddListener(ctrl.ReloadPlanet);
-        var hint = UiFactory.CreateLabel(canvas, "tap the planet: missile  •  drag: orbit  •  wheel: zoom  •  P pause  •  S slow  •  F fast  •  R reload", 26f, Ink.WithAlpha(0.8f), "Hint");
+        // Bottom left, as the trap bar holds the bottom centre.
+        var hint = UiFactory.CreateLabel(canvas, "tap: fire  •  drag: orbit  •  wheel: zoom\nP pause  •  S slow  •  F fast  •  R reload  •  E trap settings", 24f, Ink.WithAlpha(0.8f), "Hint");
         hint.Effect = TextEffect.Shadow;
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1700f, 40f));
+        hint.Alignment = TextAnchor.LowerLeft;
+        hint.RectTransform.Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(620f, 70f));
+        hint.RectTransform.Pivot = new Vector2(0f, 0f);
         canvas.GameObject.AddComponent<HudShortcuts>();
         MenuButtons.Build(canvas);
         return NotificationPopup.Build();

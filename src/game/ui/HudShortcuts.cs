@@ -1,10 +1,11 @@
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
+using Tarvossa.Game.Traps;
 
 namespace Tarvossa.Game.Ui;
 
 /// <summary>
-/// Keyboard shortcuts of the in-game buttons: P pause, S slow motion, F fast motion, R reload. While the popup
+/// Keyboard shortcuts of the in-game buttons: P pause, S slow motion, F fast motion, R reload, E the armed trap's parameters. While the popup
 /// is up only it listens: Escape closes it, Return presses its button. While a menu is open, Escape closes it.
 /// </summary>
 public sealed class HudShortcuts : Component
@@ -25,10 +26,23 @@ public sealed class HudShortcuts : Component
             if (Input.GetKeyDown(KeyCode.Escape)) menu.Close();
             return;
         }
+        if (SelectTrap.ins is { } select && Settings(select)) return;
         if (DestroyCtrl.ins is not { } ctrl) return;
         if (Input.GetKeyDown(KeyCode.P)) ctrl.PauseMotion();
         if (Input.GetKeyDown(KeyCode.S)) ctrl.SlowMotion();
         if (Input.GetKeyDown(KeyCode.F)) ctrl.FastMotion();
         if (Input.GetKeyDown(KeyCode.R)) ctrl.ReloadPlanet();
+    }
+
+    /// <summary>E opens the armed trap's parameters when it has any; while they are up E or Escape closes them and nothing else listens.</summary>
+    private static bool Settings(SelectTrap select)
+    {
+        if (select.ParameterPopupShown)
+        {
+            if (Input.GetKeyDown(KeyCode.E) || Input.GetKeyDown(KeyCode.Escape)) select.CloseParamaterSetting();
+            return true;
+        }
+        if (Input.GetKeyDown(KeyCode.E) && select.parameterSettingButton.Shown) select.OpenParamaterSetting();
+        return false;
     }
 }

@@ -82,18 +82,7 @@ public sealed class ControlScene : IDisposable
     }
 
     /// <summary>Presses and releases the mouse over the button's centre, as a player's click does.</summary>
-    public void Click(Button button)
-    {
-        var at = button.RectTransform.ScreenRect.Center;
-        int frame = 0;
-        Host.OnPollInput = () =>
-        {
-            Input.SetMousePosition(at);
-            Input.SetMouseButton(0, frame++ is >= 1 and < 3);
-        };
-        Host.Step(5);
-        Host.OnPollInput = null;
-    }
+    public void Click(Button button) => UiPointer.Click(Host, button);
 
     /// <summary>The marks on the time buttons, paused / fast / slow.</summary>
     public bool[] Marks => Ctrl.buttonUsingStatus.Select(m => m!.ActiveSelf).ToArray();
