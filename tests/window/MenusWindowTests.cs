@@ -12,22 +12,20 @@ public class MenusWindowTests
     public void The_planets_button_opens_the_selection_with_its_pictures_and_the_settings_button_the_settings()
     {
         if (!GameProcess.WindowAvailable()) return;
-        var (planetsSummary, planets) = Run(PlanetsButton, "planets.png");
-        var (settingsSummary, settings) = Run(SettingsButton, "settings.png");
+        var (planetsSummary, planets) = Run(PlanetsButton);
+        var (settingsSummary, settings) = Run(SettingsButton);
 
         Assert.Equal(0, planetsSummary.GetProperty("time_scale").GetDouble());
         Assert.Equal(0, settingsSummary.GetProperty("time_scale").GetDouble());
         // Both windows carry a gold title across the top middle.
-        Assert.True(Count(planets, 420, 860, 150, 200, Gold) > 300, "no title over the planet selection");
-        Assert.True(Count(settings, 540, 740, 80, 130, Gold) > 300, "no title over the settings");
+        Assert.True(GameRun.GoldPixels(planets, 420, 860, 150, 200) > 300, "no title over the planet selection");
+        Assert.True(GameRun.GoldPixels(settings, 540, 740, 80, 130) > 300, "no title over the settings");
         // The second card shows Ember's orange picture; the first, the current one, wears a gold frame.
         Assert.True(Count(planets, 330, 500, 270, 430, p => p.R > p.G + 50 && p.R > 150) > 2000, "Ember's picture is missing");
-        Assert.True(Count(planets, 90, 100, 260, 540, Gold) > 100, "the current planet's card has no gold frame");
+        Assert.True(GameRun.GoldPixels(planets, 90, 100, 260, 540) > 100, "the current planet's card has no gold frame");
         // The settings' switches stand on the right, green while on.
         Assert.True(Count(settings, 890, 1010, 150, 390, p => p.G > 150 && p.R < 100 && p.B < 120) > 2000, "no switches on the settings");
     }
-
-    private static bool Gold((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 150 && p.B < 120;
 
     private static int Count(PngImage image, int x0, int x1, int y0, int y1, Func<(byte R, byte G, byte B, byte A), bool> test)
     {
@@ -38,17 +36,8 @@ public class MenusWindowTests
         return count;
     }
 
-    /// <summary>The game in a fresh data folder, straight into play, with one click on a HUD button at frame 40.</summary>
-    private static (JsonElement Summary, PngImage Image) Run(string at, string shotName)
-    {
-        using var game = new GameProcess();
-        string shot = game.PathFor(shotName), summary = game.PathFor("summary.json");
-        File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": false }""");
-        File.WriteAllText(game.PathFor("prefs.json"), """{ "Home Or Ingame": { "i": 1 } }""");
-        game.RunWindowed(["--scene", "game", "--frames", "100", "--fixed-dt", "0.016", "--data-dir", game.Folder,
-            "--screenshot", shot, "--summary", summary, "--inject", "40:click:" + at]);
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Errors}");
-        using var json = JsonDocument.Parse(File.ReadAllText(summary));
-        return (json.RootElement.Clone(), PngImage.Load(shot));
-    }
+    /// <summary>Straight into play (no home screen), with one click on a HUD button at frame 40.</summary>
+    private static (JsonElement Summary, PngImage Image) Run(string at) =>
+        GameRun.Game(100, ["--inject", "40:click:" + at],
+            game => File.WriteAllText(game.PathFor("prefs.json"), """{ "Home Or Ingame": { "i": 1 } }"""));
 }

@@ -21,8 +21,9 @@ public static class MenuButtons
         var planetsButton = GameHud.RoundButton(hud, PlanetsButton, left, new Vector2(100f, -290f), new Color(0.55f, 0.36f, 0.9f), "", "PLANETS");
         PlanetIcon(planetsButton);
         planetsButton.OnClick.AddListener(planets.Open);
-        var settingsButton = GameHud.RoundButton(hud, SettingsButton, left, new Vector2(100f, -480f), new Color(0.28f, 0.56f, 0.62f), "", "SETTINGS");
-        SlidersIcon(settingsButton);
+        var settingsColor = new Color(0.28f, 0.56f, 0.62f);
+        var settingsButton = GameHud.RoundButton(hud, SettingsButton, left, new Vector2(100f, -480f), settingsColor, "", "SETTINGS");
+        GearIcon(settingsButton, settingsColor * new Color(0.75f, 0.75f, 0.8f));
         settingsButton.OnClick.AddListener(settings.Open);
         if (hud.GetComponent<HudShortcuts>() is { } keys) keys.menus = [planets, settings];
     }
@@ -36,18 +37,17 @@ public static class MenuButtons
         Shape(body, GameHud.Gold, 4f, new Vector2(0f, -2f), new Vector2(64f, 8f));
     }
 
-    /// <summary>Three slider bars with their knobs at different places.</summary>
-    private static void SlidersIcon(Button button)
+    /// <summary>A gear: eight teeth round a disc with a hole, unlike the trap bar's slider icon.</summary>
+    private static void GearIcon(Button button, Color hole)
     {
-        float[] knobs = [-14f, 12f, -4f];
-        for (int i = 0; i < knobs.Length; i++)
+        for (int i = 0; i < 8; i++)
         {
-            float y = 17f - i * 17f;
-            Shape(button, GameHud.Ink, 3f, new Vector2(0f, y), new Vector2(62f, 6f));
-            var knob = Shape(button, GameHud.Ink, 9f, new Vector2(knobs[i], y), new Vector2(18f, 18f));
-            knob.OutlineWidth = 3f;
-            knob.OutlineColor = new Color(0.2f, 0.4f, 0.45f);
+            float angle = i * MathF.PI / 4f;
+            Shape(button, GameHud.Ink, 4f, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 27f, new Vector2(17f, 17f));
         }
+        var disc = Shape(button, GameHud.Ink, 27f, Vector2.Zero, new Vector2(54f, 54f));
+        disc.GradientColor = new Color(0.75f, 0.82f, 0.9f);
+        Shape(disc, hole, 11f, Vector2.Zero, new Vector2(22f, 22f));
     }
 
     private static Image Shape(Component parent, Color color, float corner, Vector2 position, Vector2 size)

@@ -8,7 +8,6 @@ using Tarvossa.Services;
 using Tarvossa.Tests.Game.Control;
 using Tarvossa.Tests.Services;
 using Tarvossa.Voxel;
-using static Tarvossa.Tests.Game.Ui.MenuInput;
 
 namespace Tarvossa.Tests.Game.Ui;
 
@@ -23,7 +22,7 @@ public class PlanetSelectScreenTests
 
     private static PlanetSelectScreen OpenScreen(ControlScene scene)
     {
-        Click(scene, HudButton(MenuButtons.PlanetsButton));
+        UiPointer.Click(scene.Host, GameObject.Find(MenuButtons.PlanetsButton)!.GetComponent<Button>()!);
         Assert.True(PlanetSelectScreen.ins.IsOpen);
         return PlanetSelectScreen.ins;
     }
@@ -83,7 +82,7 @@ public class PlanetSelectScreenTests
     {
         using var scene = Scene();
         var screen = OpenScreen(scene);
-        Click(scene, screen.Cards[Ember].Button);
+        UiPointer.Click(scene.Host, screen.Cards[Ember].Button);
         Assert.Equal(Ember, Prefs.GetInt("Select Planet", -1));
         Assert.True(Logged(scene, "choose_planet_01"));
         Assert.False(screen.IsOpen);
@@ -105,7 +104,7 @@ public class PlanetSelectScreenTests
     {
         using var scene = Scene();
         var screen = OpenScreen(scene);
-        Click(scene, screen.Cards[0].Button);
+        UiPointer.Click(scene.Host, screen.Cards[0].Button);
         Assert.False(screen.IsOpen);
         Assert.False(scene.Ui.PopupShown);
         Assert.False(Logged(scene, "choose_planet_00"));
@@ -118,7 +117,7 @@ public class PlanetSelectScreenTests
         using var scene = Scene();
         EmptyRewarded(scene);
         var screen = OpenScreen(scene);
-        Click(scene, screen.Cards[Selene].Button);
+        UiPointer.Click(scene.Host, screen.Cards[Selene].Button);
         Assert.True(scene.Ui.PopupShown);
         Assert.Equal("Unlock Planet", scene.Ui.nameText.Content);
         Assert.True(scene.Ui.watchAdButton.GameObject.ActiveSelf);
@@ -138,7 +137,7 @@ public class PlanetSelectScreenTests
     {
         using var scene = Scene();
         var screen = OpenScreen(scene);
-        Click(scene, screen.Cards[Selene].Button);
+        UiPointer.Click(scene.Host, screen.Cards[Selene].Button);
         WatchAd(scene);
         scene.Host.Step(20);
 
@@ -159,7 +158,7 @@ public class PlanetSelectScreenTests
     {
         using var scene = Scene();
         var screen = OpenScreen(scene);
-        Click(scene, screen.Cards[Kharon].Button);
+        UiPointer.Click(scene.Host, screen.Cards[Kharon].Button);
         Assert.EndsWith("0/2", scene.Ui.decriptionText.Content);
         WatchAd(scene);
         Assert.True(screen.Cards[Kharon].Locked);
@@ -167,7 +166,7 @@ public class PlanetSelectScreenTests
         Assert.False(Prefs.HasKey("Watch Ad Unlock Planet 3"));
 
         scene.Host.Step(20);
-        Click(scene, screen.Cards[Kharon].Button);
+        UiPointer.Click(scene.Host, screen.Cards[Kharon].Button);
         Assert.EndsWith("1/2", scene.Ui.decriptionText.Content);
         WatchAd(scene);
         Assert.False(screen.Cards[Kharon].Locked);
@@ -180,7 +179,7 @@ public class PlanetSelectScreenTests
         using var scene = new ControlScene();
         scene.Ctrl.PauseMotion();
         var screen = OpenScreen(scene);
-        Click(scene, screen.CloseButton);
+        UiPointer.Click(scene.Host, screen.CloseButton);
         Assert.False(screen.IsOpen);
         Assert.Equal(1f, Clock.TimeScale);
         Assert.Equal([false, false, false], scene.Marks);
@@ -197,15 +196,15 @@ public class PlanetSelectScreenTests
     {
         using var scene = Scene();
         var screen = OpenScreen(scene);
-        Click(scene, screen.Cards[Selene].Button);
+        UiPointer.Click(scene.Host, screen.Cards[Selene].Button);
         scene.Ui.ClosePopupNoti();
         scene.Host.Step(20);
         Assert.Equal(0f, Clock.TimeScale);
 
-        Frames(scene, 3, frame => Input.SetKey(KeyCode.S, frame == 1));
+        UiPointer.Press(scene.Host, KeyCode.S);
         Assert.Equal([false, false, false], scene.Marks);
         Assert.Equal(0f, Clock.TimeScale);
-        Frames(scene, 3, frame => Input.SetKey(KeyCode.Escape, frame == 1));
+        UiPointer.Press(scene.Host, KeyCode.Escape);
         Assert.False(screen.IsOpen);
         Assert.Equal(1f, Clock.TimeScale);
     }

@@ -5,7 +5,6 @@ using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Ui;
 using Tarvossa.Tests.Game.Control;
-using static Tarvossa.Tests.Game.Ui.MenuInput;
 
 namespace Tarvossa.Tests.Game.Ui;
 
@@ -22,7 +21,7 @@ public class SettingsScreenTests
 
     private static SettingsScreen OpenScreen(ControlScene scene)
     {
-        Click(scene, HudButton(MenuButtons.SettingsButton));
+        UiPointer.Click(scene.Host, GameObject.Find(MenuButtons.SettingsButton)!.GetComponent<Button>()!);
         Assert.True(SettingsScreen.ins.IsOpen);
         return SettingsScreen.ins;
     }
@@ -47,9 +46,9 @@ public class SettingsScreenTests
             var screen = OpenScreen(scene);
             var toggle = SwitchOf(screen, name);
             Assert.True(toggle.IsOn);
-            Click(scene, toggle);
+            UiPointer.Click(scene.Host, toggle);
             Assert.Equal((false, 0), (toggle.IsOn, Prefs.GetInt(key, -1)));
-            Click(scene, toggle);
+            UiPointer.Click(scene.Host, toggle);
             Assert.Equal((true, 1), (toggle.IsOn, Prefs.GetInt(key, -1)));
         }
         using (var scene = Scene(() => Prefs.SetInt(key, 0)))
@@ -63,12 +62,12 @@ public class SettingsScreenTests
         var screen = OpenScreen(scene);
         var music = SFXManager.ins.music[0].source!;
         Assert.True(music.IsPlaying);
-        Click(scene, screen.musicToggle);
+        UiPointer.Click(scene.Host, screen.musicToggle);
         Assert.False(music.IsPlaying);
-        Click(scene, screen.musicToggle);
+        UiPointer.Click(scene.Host, screen.musicToggle);
         Assert.True(music.IsPlaying);
 
-        Click(scene, screen.soundToggle);
+        UiPointer.Click(scene.Host, screen.soundToggle);
         SFXManager.ins.PlaySoundFX("button", Vector3.Zero);
         Assert.DoesNotContain(SFXManager.ins.GameObject.GetComponentsInChildren<AudioSource>(includeInactive: true), s => s != music && s.IsPlaying);
     }
@@ -79,7 +78,7 @@ public class SettingsScreenTests
         using var scene = Scene();
         Assert.Equal(30, Application.TargetFrameRate);
         var screen = OpenScreen(scene);
-        Click(scene, screen.frameRateButtons[Array.IndexOf(GameSettings.FrameRates, 60)]);
+        UiPointer.Click(scene.Host, screen.frameRateButtons[Array.IndexOf(GameSettings.FrameRates, 60)]);
         Assert.Equal(60, Application.TargetFrameRate);
         Assert.Equal(60, Prefs.GetInt("FPS setting", -1));
     }
@@ -123,7 +122,7 @@ public class SettingsScreenTests
         var screen = OpenScreen(scene);
         screen.sensitivitySlider.Value = 0.6f;
         Assert.Equal(0.6f, Prefs.GetFloat("Sensibility", -1f));
-        Click(scene, screen.CloseButton);
+        UiPointer.Click(scene.Host, screen.CloseButton);
         Assert.Equal(2f * usual, DragTurn(scene), 0.01f);
     }
 
@@ -149,8 +148,8 @@ public class SettingsScreenTests
     {
         using var scene = Scene();
         var screen = OpenScreen(scene);
-        Click(scene, screen.graphicsButtons[level == 1 ? 0 : 1]);
-        Click(scene, screen.graphicsButtons[level]);
+        UiPointer.Click(scene.Host, screen.graphicsButtons[level == 1 ? 0 : 1]);
+        UiPointer.Click(scene.Host, screen.graphicsButtons[level]);
         Assert.Equal(level, Prefs.GetInt("Graphics Level", -1));
         Assert.Equal(digLevels, PelloData.ins.digLevel);
         var planet = Tarvossa.Content.Planets.SelectPlanet.ins.MaterialFor(0);
@@ -173,9 +172,9 @@ public class SettingsScreenTests
         using var log = new LogCapture();
         using var scene = Scene(() => Prefs.SetInt("Vibrate On Off", 0));
         var screen = OpenScreen(scene);
-        Click(scene, screen.vibrateToggle);
-        Click(scene, screen.vibrateToggle);
-        Click(scene, screen.vibrateToggle);
+        UiPointer.Click(scene.Host, screen.vibrateToggle);
+        UiPointer.Click(scene.Host, screen.vibrateToggle);
+        UiPointer.Click(scene.Host, screen.vibrateToggle);
         Assert.Equal(1, Prefs.GetInt("Vibrate On Off", -1));
         Assert.Single(log.Lines, l => l == GameSettings.NoMotorMessage);
     }
