@@ -24,6 +24,8 @@ public class PlanetSelectScreenTests
     {
         UiPointer.Click(scene.Host, GameObject.Find(MenuButtons.PlanetsButton)!.GetComponent<Button>()!);
         Assert.True(PlanetSelectScreen.ins.IsOpen);
+        // Until the window has popped in, its controls are still moving under the pointer.
+        scene.Host.Step(20);
         return PlanetSelectScreen.ins;
     }
 

@@ -23,6 +23,8 @@ public class SettingsScreenTests
     {
         UiPointer.Click(scene.Host, GameObject.Find(MenuButtons.SettingsButton)!.GetComponent<Button>()!);
         Assert.True(SettingsScreen.ins.IsOpen);
+        // Until the window has popped in, its controls are still moving under the pointer.
+        scene.Host.Step(20);
         return SettingsScreen.ins;
     }
 
