@@ -13,8 +13,9 @@ namespace Tarvossa.Game;
 
 /// <summary>
 /// The in-game scene "game": the selected planet, the orbit camera and touch input, the sound and effect
-/// managers, the advertising services, the destruction controller with its heads-up display, and a tap weapon
-/// that explodes where the player taps the planet.
+/// managers, the advertising services, the destruction controller with its heads-up display, the home menu,
+/// and a tap weapon that explodes where the player taps the planet. The stored choice of screen decides
+/// whether it opens on the home screen or in game.
 /// </summary>
 public static class GameScene
 {
@@ -53,10 +54,14 @@ public static class GameScene
         ctrl.voxelWorld = manager;
         ctrl.planetCenter = PlanetMaterials.Center;
         ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
-        GameHud.Build(ctrl);
+        var ui = GameHud.Build(ctrl);
         TrapSetup.Build(TrapCatalogue.Game);
+        // The trap bar belongs to the game: it goes with the heads-up display on the home screen.
+        ui.IngameON = [.. ui.IngameON, GameObject.Find(TrapBar.ObjectName)!];
+        HomeMenuBuilder.Build(ui);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
         new GameObject("Tap Weapon").AddComponent<TapWeapon>();
+        new GameObject("Screen Start").AddComponent<ScreenStart>();
     }
 }

@@ -14,7 +14,7 @@ namespace Tarvossa.Tests.Game;
 
 public class GameSceneTests
 {
-    /// <summary>The game scene on a small catalogue planet, in a temp data folder, its first load's generator swap done.</summary>
+    /// <summary>The game scene in game on a small catalogue planet, in a temp data folder, its first load's generator swap done.</summary>
     private sealed class GameSceneFixture : IDisposable
     {
         private readonly string _folder = Directory.CreateTempSubdirectory("tarvossa-game-").FullName;
@@ -28,6 +28,7 @@ public class GameSceneTests
             GameScene.Register();
             // The first run's privacy dialog would take the taps.
             ServiceSettings.Current.ConsentRequired = false;
+            Prefs.SetInt("Home Or Ingame", 1);
             Host.LoadScene(GameScene.Name);
             Host.Step(4);
         }

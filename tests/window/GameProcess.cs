@@ -27,6 +27,16 @@ public sealed class GameProcess : IDisposable
     public string PathFor(string name) => Path.Combine(Folder, name);
 
     /// <summary>
+    /// Stores in this run's preferences (the game's prefs file in <see cref="Folder"/>, for --data-dir) that the
+    /// game opens in game rather than on the home screen.
+    /// </summary>
+    public GameProcess StartInGame()
+    {
+        File.WriteAllText(PathFor("prefs.json"), """{ "Home Or Ingame": { "i": 1 } }""");
+        return this;
+    }
+
+    /// <summary>
     /// Whether window tests can run: true with xvfb-run on the PATH; false (skip) when it is missing and
     /// TARVOSSA_SKIP_WINDOW_TESTS=1; otherwise fails with what to install.
     /// </summary>

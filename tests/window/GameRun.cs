@@ -2,12 +2,16 @@ using System.Text.Json;
 
 namespace Tarvossa.Tests.Window;
 
-/// <summary>Runs the in-game scene in the window with a fresh data folder and hands back its summary and last frame.</summary>
+/// <summary>
+/// Runs the game scene in the window with a fresh data folder, in game or (inGame false) on the home screen a
+/// fresh start opens, and hands back its summary and last frame.
+/// </summary>
 public static class GameRun
 {
-    public static (JsonElement Summary, PngImage Image) Game(int frames, IEnumerable<string> inject, Action<GameProcess>? prepare = null)
+    public static (JsonElement Summary, PngImage Image) Game(int frames, IEnumerable<string> inject, Action<GameProcess>? prepare = null, bool inGame = true)
     {
         using var game = new GameProcess();
+        if (inGame) game.StartInGame();
         string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
         // The first run's privacy dialog would take the clicks.
         File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": false }""");

@@ -4,9 +4,9 @@ namespace Tarvossa.Tests.Window;
 
 public class MenusWindowTests
 {
-    // Window pixels of the HUD's menu buttons at 1280×720 (left column, under the reload button).
-    private const string PlanetsButton = "106,233";
-    private const string SettingsButton = "106,360";
+    // Window pixels of the HUD's menu buttons at 1280×720 (left column, under the reload and home buttons).
+    private const string PlanetsButton = "106,360";
+    private const string SettingsButton = "106,487";
 
     [Fact]
     public void The_planets_button_opens_the_selection_with_its_pictures_and_the_settings_button_the_settings()

@@ -29,5 +29,5 @@ public class TrapWindowTests
 
     /// <summary>A data folder that went to the game skips any home screen.</summary>
     private static (JsonElement Summary, PngImage Image) Run(string[] inject) =>
-        GameRun.Game(120, inject, game => File.WriteAllText(game.PathFor("prefs.json"), """{ "Home Or Ingame": { "i": 1 } }"""));
+        GameRun.Game(120, inject);
 }

@@ -13,11 +13,15 @@ public sealed class PlanetSceneLoader : Component
     public VoxelWorldManager manager = null!;
     public WorldChunkGenerator gridBuilder = null!;
 
+    /// <summary>True once this scene has asked for its own reload; it is thrown away at the end of the frame.</summary>
+    public bool Reloading { get; private set; }
+
     /// <summary>Runs after the manager's start (which read the selection) and before the grid builder's.</summary>
     protected override void Start()
     {
         if (manager.IsModelVoxel == VoxelWorldManager.isModelVoxel) return;
         gridBuilder.Enabled = false;
+        Reloading = true;
         manager.ToggleSwapAndReload();
     }
 }

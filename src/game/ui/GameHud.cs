@@ -7,7 +7,8 @@ namespace Tarvossa.Game.Ui;
 /// <summary>
 /// Builds the in-game heads-up display around the destruction controller: the planet's percentage at the top,
 /// the pause, slow and fast buttons with their marks and allowances on the right, the reload button at the top
-/// left, a line of controls at the bottom, and the notification popup above it all.
+/// left with the home button under it, a line of controls at the bottom, and the notification popup above it
+/// all. The controls slide in and out with the main interface.
 /// </summary>
 public static class GameHud
 {
@@ -15,6 +16,7 @@ public static class GameHud
     public const string SlowButton = "Slow Button";
     public const string FastButton = "Fast Button";
     public const string ReloadButton = "Reload Button";
+    public const string HomeButton = "Home Button";
 
     public static readonly Color Ink = new(0.93f, 0.96f, 1f);
     public static readonly Color Glass = new(0.07f, 0.09f, 0.17f, 0.82f);
@@ -29,10 +31,12 @@ public static class GameHud
     {
         var canvas = UiFactory.CreateCanvas("Game HUD");
         ctrl.destroyPercentText = BuildPercent(canvas);
-        BuildTimeButtons(canvas, ctrl);
+        var timeButtons = BuildTimeButtons(canvas, ctrl);
         var reload = RoundButton(canvas, ReloadButton, new Vector2(0f, 1f), new Vector2(100f, -100f), new Color(0.35f, 0.42f, 0.62f), "", "RELOAD");
         ReloadIcon(reload);
         reload.OnClick.AddListener(ctrl.ReloadPlanet);
+        var home = RoundButton(canvas, HomeButton, new Vector2(0f, 1f), new Vector2(100f, -290f), new Color(0.55f, 0.35f, 0.75f), "", "HOME");
+        HomeIcon(home);
         // Bottom left, as the trap bar holds the bottom centre.
         var hint = UiFactory.CreateLabel(canvas, "tap: fire  •  drag: orbit  •  wheel: zoom\nP pause  •  S slow  •  F fast  •  R reload  •  E trap settings", 24f, Ink.WithAlpha(0.8f), "Hint");
         hint.Effect = TextEffect.Shadow;
@@ -40,8 +44,26 @@ public static class GameHud
         hint.RectTransform.Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(620f, 70f));
         hint.RectTransform.Pivot = new Vector2(0f, 0f);
         canvas.GameObject.AddComponent<HudShortcuts>();
-        MenuButtons.Build(canvas);
-        return NotificationPopup.Build();
+        var menus = MenuButtons.Build(canvas);
+        var ui = NotificationPopup.Build();
+        home.OnClick.AddListener(ui.GoHome);
+        ui.IngameON = [canvas.GameObject];
+        // The percentage comes first: it stays when a trap clears the view.
+        ui.ingameDOTweenAnims = [SlideFrom(ctrl.destroyPercentText.Transform.Parent!, new Vector2(0f, 260f)),
+            ..timeButtons.Select(b => SlideFrom(b.Transform, new Vector2(300f, 0f))),
+            SlideFrom(reload.Transform, new Vector2(-300f, 0f)), SlideFrom(home.Transform, new Vector2(-300f, 0f)),
+            ..menus.Select(b => SlideFrom(b.Transform, new Vector2(-300f, 0f))),
+            SlideFrom(hint.Transform, new Vector2(0f, -120f))];
+        return ui;
+    }
+
+    /// <summary>Lets a control slide in from an offset and out to it.</summary>
+    private static UiAnimation SlideFrom(Transform control, Vector2 offset)
+    {
+        var anim = control.GameObject.AddComponent<UiAnimation>();
+        anim.slideFrom = offset;
+        anim.duration = 0.35f;
+        return anim;
     }
 
     /// <summary>A round, shaded button with an icon and a caption under it.</summary>
@@ -56,7 +78,7 @@ public static class GameHud
         button.RectTransform.Place(anchor, position, new Vector2(ButtonSize));
         var iconText = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         iconText.Content = icon;
-        var label = UiFactory.CreateLabel(button, caption, 22f, Ink, "Label");
+        var label = UiFactory.CreateLabel(button, caption, 24f, Ink, "Label");
         label.Bold = true;
         label.Effect = TextEffect.Shadow;
         label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(180f, 30f));
@@ -83,7 +105,7 @@ public static class GameHud
         return value;
     }
 
-    private static void BuildTimeButtons(Canvas canvas, DestroyCtrl ctrl)
+    private static Button[] BuildTimeButtons(Canvas canvas, DestroyCtrl ctrl)
     {
         var right = new Vector2(1f, 0.5f);
         var pause = RoundButton(canvas, PauseButton, right, new Vector2(-110f, 210f), new Color(0.3f, 0.5f, 0.95f), "▮▮", "PAUSE");
@@ -96,6 +118,7 @@ public static class GameHud
             Mark(slow, "×" + ctrl.slowMotionRatio.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture))];
         ctrl.slowMotionLifeTimeText = Allowance(slow);
         ctrl.fastMotionLifeTimeText = Allowance(fast);
+        return [pause, slow, fast];
     }
 
     /// <summary>A glowing ring around the button and a tag on its left: shown while its state is on.</summary>
@@ -126,6 +149,16 @@ public static class GameHud
         var label = UiFactory.CreateLabel(pill, "", 24f, Ink, "Seconds");
         label.Bold = true;
         return label;
+    }
+
+    /// <summary>A house: a roof over a square.</summary>
+    private static void HomeIcon(Button button)
+    {
+        var roof = UiFactory.CreateLabel(button, "▲", 56f, Ink, "Roof");
+        roof.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(80f, 50f));
+        var body = UiFactory.CreatePanel(button, Ink, 3f, "Body");
+        body.RaycastTarget = false;
+        body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(40f, 30f));
     }
 
     /// <summary>A ring three-quarters round with an arrowhead at its open end.</summary>

@@ -4,28 +4,31 @@ using Tarvossa.Engine;
 namespace Tarvossa.Game.Ui;
 
 /// <summary>
-/// The heads-up display's way into the menus: a PLANETS and a SETTINGS button under the reload button, and the
-/// two screens they open.
+/// The way into the menus: a PLANETS and a SETTINGS button on the heads-up display under its HOME button, the
+/// two screens they open, and the home menu's hooks to the same screens.
 /// </summary>
 public static class MenuButtons
 {
     public const string PlanetsButton = "Planets Button";
     public const string SettingsButton = "Settings Button";
 
-    /// <summary>Adds the buttons to the display's canvas and builds the hidden screens.</summary>
-    public static void Build(Canvas hud)
+    /// <summary>Adds the buttons to the display's canvas, builds the hidden screens and returns the buttons.</summary>
+    public static Button[] Build(Canvas hud)
     {
         var planets = PlanetSelectScreen.Build();
         var settings = SettingsScreen.Build();
         var left = new Vector2(0f, 1f);
-        var planetsButton = GameHud.RoundButton(hud, PlanetsButton, left, new Vector2(100f, -290f), new Color(0.55f, 0.36f, 0.9f), "", "PLANETS");
+        var planetsButton = GameHud.RoundButton(hud, PlanetsButton, left, new Vector2(100f, -480f), new Color(0.55f, 0.36f, 0.9f), "", "PLANETS");
         PlanetIcon(planetsButton);
         planetsButton.OnClick.AddListener(planets.Open);
         var settingsColor = new Color(0.28f, 0.56f, 0.62f);
-        var settingsButton = GameHud.RoundButton(hud, SettingsButton, left, new Vector2(100f, -480f), settingsColor, "", "SETTINGS");
+        var settingsButton = GameHud.RoundButton(hud, SettingsButton, left, new Vector2(100f, -670f), settingsColor, "", "SETTINGS");
         GearIcon(settingsButton, settingsColor * new Color(0.75f, 0.75f, 0.8f));
         settingsButton.OnClick.AddListener(settings.Open);
         if (hud.GetComponent<HudShortcuts>() is { } keys) keys.menus = [planets, settings];
+        HomeMenu.OpenPlanetSelection = planets.Open;
+        HomeMenu.OpenSettings = settings.Open;
+        return [planetsButton, settingsButton];
     }
 
     /// <summary>A ringed planet: a disc crossed by a thin band.</summary>

@@ -12,8 +12,8 @@ namespace Tarvossa.Game.Ui;
 /// </summary>
 public abstract class MenuScreen : Component
 {
-    /// <summary>Above the heads-up display, under the notification popup, which menus open over themselves.</summary>
-    public const int SortOrder = 5;
+    /// <summary>Above the heads-up display, the home menu and the trap parameters; under the notification popup, which menus open over themselves.</summary>
+    public const int SortOrder = HomeMenuBuilder.SortOrder + 3;
 
     public const float ShowSeconds = 0.25f;
 
@@ -58,12 +58,16 @@ public abstract class MenuScreen : Component
     /// <summary>Called as the menu starts to show: bring what it shows up to date.</summary>
     protected virtual void OnOpening() { }
 
-    /// <summary>The popup's close button resumes the game; the menu is still over it, so the game stays stopped.</summary>
+    /// <summary>
+    /// The popup's close button resumes the game; the menu is still over it, so the game stays stopped. Escape
+    /// closes the menu (the popup's first, when one is up over it).
+    /// </summary>
     protected override void Update()
     {
         if (!IsOpen) return;
         if (Clock.TimeScale != 0f) Clock.TimeScale = 0f;
         FitWindow();
+        if (Input.GetKeyDown(KeyCode.Escape) && MainUI.ins is not { PopupShown: true }) Close();
     }
 
     /// <summary>A window narrower or shorter than the screen's 16:9 layout shrinks to fit it.</summary>

@@ -6,7 +6,7 @@ namespace Tarvossa.Game.Ui;
 /// <summary>
 /// Builds the notification popup and its owner, <see cref="MainUI"/>: a dimmed backdrop that holds the pointer,
 /// and over it a panel with a title, a description, the plain button, the watch-advertisement button and a
-/// close button. Hidden until a popup is shown.
+/// close button. Hidden until a popup is shown. The rate-the-game panel shares its canvas.
 /// </summary>
 public static class NotificationPopup
 {
@@ -20,18 +20,8 @@ public static class NotificationPopup
         var canvas = UiFactory.CreateCanvas("Main UI", sortOrder: 10);
         var ui = canvas.GameObject.AddComponent<MainUI>();
 
-        var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, ObjectName);
-        backdrop.RectTransform.Stretch();
-        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
-        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        panel.OutlineWidth = 3f;
-        panel.OutlineColor = GameHud.Edge;
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 480f));
-
-        ui.nameText = UiFactory.CreateLabel(panel, "", 56f, GameHud.Gold, "Name");
-        ui.nameText.Bold = true;
-        ui.nameText.Effect = TextEffect.Shadow;
-        ui.nameText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(700f, 70f));
+        var (backdrop, panel, title) = Dialog(canvas, ObjectName, new Vector2(820f, 480f));
+        ui.nameText = title;
         ui.decriptionText = UiFactory.CreateLabel(panel, "", 38f, GameHud.Ink, "Decription");
         ui.decriptionText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 150f));
 
@@ -43,17 +33,51 @@ public static class NotificationPopup
         close.OnClick.AddListener(ui.ClosePopupNoti);
 
         ui.popupNoti = backdrop.GameObject;
+        PopIn(panel);
         backdrop.GameObject.SetActive(false);
+        RateGamePanel.Build(canvas, ui);
         return ui;
     }
 
-    private static Button PopupButton(Image panel, string name, string caption, Color color)
+    /// <summary>
+    /// A dimmed backdrop over the whole canvas that holds the pointer and, centred on it, a framed panel with a
+    /// gold title along its top.
+    /// </summary>
+    public static (Image Backdrop, Image Panel, Text Title) Dialog(Canvas canvas, string name, Vector2 size)
+    {
+        var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, name);
+        backdrop.RectTransform.Stretch();
+        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
+        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
+        panel.OutlineWidth = 3f;
+        panel.OutlineColor = GameHud.Edge;
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var title = UiFactory.CreateLabel(panel, "", 56f, GameHud.Gold, "Name");
+        title.Bold = true;
+        title.Effect = TextEffect.Shadow;
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(size.X - 100f, 70f));
+        return (backdrop, panel, title);
+    }
+
+    /// <summary>Gives a popup panel its pop-in (grow and fade on real time), starting hidden.</summary>
+    public static UiAnimation PopIn(Image panel)
+    {
+        var anim = panel.GameObject.AddComponent<UiAnimation>();
+        anim.scaleFrom = 0.6f;
+        anim.fadeFrom = 0f;
+        anim.duration = MainUI.PopupSeconds;
+        anim.Snap(false);
+        return anim;
+    }
+
+    /// <summary>A wide, rounded button along a popup panel's lower edge.</summary>
+    public static Button PopupButton(Image panel, string name, string caption, Color color, float x = 0f, float width = 400f)
     {
         var button = UiFactory.CreateButton(panel, caption, color, 40f, name);
         var image = button.GetComponent<Image>()!;
         image.CornerRadius = 45f;
         image.GradientColor = color * new Color(0.6f, 0.6f, 0.7f);
-        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(400f, 96f));
+        button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, 90f), new Vector2(width, 96f));
         return button;
     }
 }

@@ -20,7 +20,10 @@ public sealed class ControlScene : IDisposable
 {
     public static readonly Vector3 Centre = new(64f, 32f, 64f);
 
-    public ControlScene(bool ads = false, float frameSeconds = 1f / 60f, Action? beforeStart = null, Action<Tarvossa.Services.ServiceSettings>? tune = null)
+    /// <param name="sceneName">When given, the objects are built as the scene of this name, whose reload (as the
+    /// loading screen does it) gives an empty scene.</param>
+    public ControlScene(bool ads = false, float frameSeconds = 1f / 60f, Action? beforeStart = null, string? sceneName = null,
+        Action<Tarvossa.Services.ServiceSettings>? tune = null)
     {
         if (ads)
         {
@@ -28,7 +31,13 @@ public sealed class ControlScene : IDisposable
             Host = Services.Host;
         }
         else Host = new HeadlessHost(frameSeconds: frameSeconds);
+        ReleaseSeams();
         VoxelWorldManager.ResetStatics();
+        if (sceneName is not null)
+        {
+            SceneManager.Register(sceneName, () => { });
+            SceneManager.LoadSceneNow(sceneName);
+        }
         new GameObject("Pello Data").AddComponent<PelloData>();
         new GameObject("Select Planet").AddComponent<SelectPlanet>();
         World = VoxelScene.Solid();
@@ -92,6 +101,8 @@ public sealed class ControlScene : IDisposable
     {
         TerrainDeformer.DestructionController = null;
         Tarvossa.Game.Controls.CameraCtrl.HomeDemonstration = null;
+        // The keyboard shortcuts defer to a trap selection; one left by an earlier scene must not take the keys.
+        Tarvossa.Game.Traps.SelectTrap.ins = null!;
     }
 
     public void Dispose()

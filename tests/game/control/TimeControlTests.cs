@@ -2,6 +2,7 @@ using Tarvossa.Engine;
 using Tarvossa.Game;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Data;
+using Tarvossa.Game.Ui;
 
 namespace Tarvossa.Tests.Game.Control;
 
@@ -181,8 +182,7 @@ public class TimeControlTests
     [InlineData(5, 5)]
     public void A_confirmed_reload_reloads_the_game_and_advances_the_rate_counter_up_to_5(int before, int after)
     {
-        using var scene = new ControlScene();
-        SceneManager.Register(GameScene.Name, () => { });
+        using var scene = new ControlScene(sceneName: GameScene.Name);
         PelloData.ins.CanShowRateGame = before;
         scene.Ctrl.ReloadPlanet();
         Assert.Equal("Reload Planet", scene.Ui.nameText.Content);
@@ -193,8 +193,7 @@ public class TimeControlTests
         scene.Ui.PressPopupButton();
         Assert.Equal(after, Prefs.GetInt("Can Show Rate Game", -1));
         Assert.Equal(1, Prefs.GetInt("Home Or Ingame", -1));
-        scene.Host.Step();
-        Assert.Equal(GameScene.Name, SceneManager.ActiveSceneName);
+        scene.Host.StepSeconds(LoadingScreen.Current!.fillSeconds);
         Assert.Null(GameObject.FindObjectOfType<DestroyCtrl>());
     }
 

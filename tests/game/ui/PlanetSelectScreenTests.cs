@@ -93,12 +93,21 @@ public class PlanetSelectScreenTests
         scene.Host.Step(30);
         Assert.Equal(0f, Clock.TimeScale);
 
-        // Confirming reloads the game scene.
-        bool reloaded = false;
-        SceneManager.Register(GameScene.Name, () => reloaded = true);
+        // Confirming reloads the game through the loading screen.
         scene.Ui.PressPopupButton();
-        scene.Host.Step();
-        Assert.True(reloaded);
+        Assert.True(LoadingScreen.Busy);
+    }
+
+    [Fact]
+    public void The_home_menus_PLANETS_and_SETTINGS_open_these_screens()
+    {
+        using var scene = new ControlScene();
+        HomeMenu.OpenPlanetSelection!();
+        Assert.True(PlanetSelectScreen.ins.IsOpen);
+        HomeMenu.OpenSettings!();
+        Assert.True(SettingsScreen.ins.IsOpen);
+        Assert.False(PlanetSelectScreen.ins.IsOpen);
+        Assert.Equal(0f, Clock.TimeScale);
     }
 
     [Fact]

@@ -21,9 +21,10 @@ internal static class UiShapes
         Rectangle shapes = Raylib.GetShapesTextureRectangle();
         Texture2D target = texture ?? Raylib.GetShapesTexture();
         Rlgl.CheckRenderBatchLimit(triangles.Count);
+        // Setting a texture while the batch holds vertices opens a new draw that keeps the last draw's mode, and
+        // beginning another mode falls back to the default texture: so the texture is set before and after.
         Rlgl.SetTexture(target.Id);
         Rlgl.Begin(DrawMode.Triangles);
-        // Beginning a new mode puts the batch's default texture back, so a sprite's texture is set again inside.
         Rlgl.SetTexture(target.Id);
         for (int i = 0; i < triangles.Count; i++)
         {
@@ -39,7 +40,8 @@ internal static class UiShapes
             else
             {
                 float tx = rect.Width <= 0 ? 0f : (point.X - rect.X) / rect.Width;
-                Rlgl.TexCoord2f(uvRegion.X + uvRegion.Width * tx, 1f - (uvRegion.Y + uvRegion.Height * ty));
+                // Textures are uploaded bottom row first, so v counts up from the bottom as ty does.
+                Rlgl.TexCoord2f(uvRegion.X + uvRegion.Width * tx, uvRegion.Y + uvRegion.Height * ty);
             }
             Rlgl.Vertex2f(point.X, screenHeight - point.Y);
         }
