@@ -4,4 +4,7 @@ namespace Tarvossa.Content.Planets;
 public sealed record PlanetDefinition(string Name, bool HasRing, string? ModelName, PlanetLook Look)
 {
     public bool IsModel => ModelName is not null;
+
+    /// <summary>Rewarded advertisements that unlock the planet; 0 for a planet that is free from the start.</summary>
+    public int AdsToUnlock { get; init; }
 }

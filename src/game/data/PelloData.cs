@@ -66,6 +66,10 @@ public sealed class PelloData : Component
     public bool WatchAdUnlockPlanetCheck(int id) => Prefs.GetInt(UnlockPlanetKey(id), 0) == 1;
     public void SetUnlockPlanet(int id) => SetInt(UnlockPlanetKey(id), 1, flush: true);
 
+    /// <summary>Rewarded advertisements watched towards unlocking the planet, for planets that need more than one.</summary>
+    public int WatchedAdsForPlanet(int id) => Prefs.GetInt(PlanetAdsKey(id), 0);
+    public void AddWatchedAdForPlanet(int id) => SetInt(PlanetAdsKey(id), WatchedAdsForPlanet(id) + 1, flush: true);
+
     public int GetPlayLevelNumberOfTime(int level) => Prefs.GetInt(PlayLevelKey(level), 0);
     public void SetPlayLevelNumberOfTime(int level) => SetInt(PlayLevelKey(level), GetPlayLevelNumberOfTime(level) + 1, flush: true);
     public void ResetPlayLevelNumberOfTime(int level) => SetInt(PlayLevelKey(level), 0, flush: true);
@@ -80,14 +84,24 @@ public sealed class PelloData : Component
 
     public void DeleteJson(string _saveName) => SaveFiles.Delete(_saveName);
 
+    // Set once the run has started on the first planet: the scene reloads after a planet is chosen, and the
+    // reloaded scene's player data must keep that choice.
+    private static bool _selectionStarted;
+
+    /// <summary>Makes the next creation a run's first (a new process, or a new test).</summary>
+    public static void ResetStatics() => _selectionStarted = false;
+
     protected override void Awake()
     {
         ins = this;
         if (digLevel.Length == 0) digLevel = [0f, 3f, 6f, 10f];
+        if (_selectionStarted) return;
+        _selectionStarted = true;
         SelectPlanet = 0;
     }
 
     private static string UnlockPlanetKey(int id) => "Watch Ad Unlock Planet " + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string PlanetAdsKey(int id) => "Watch Ad Planet Count " + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
     private static string PlayLevelKey(int level) => "Play Level Number Of Time " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void SetInt(string key, int value, bool flush)

@@ -44,6 +44,7 @@ public static class GameHud
         hint.RectTransform.Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(620f, 70f));
         hint.RectTransform.Pivot = new Vector2(0f, 0f);
         canvas.GameObject.AddComponent<HudShortcuts>();
+        var menus = MenuButtons.Build(canvas);
         var ui = NotificationPopup.Build();
         home.OnClick.AddListener(ui.GoHome);
         ui.IngameON = [canvas.GameObject];
@@ -51,6 +52,7 @@ public static class GameHud
         ui.ingameDOTweenAnims = [SlideFrom(ctrl.destroyPercentText.Transform.Parent!, new Vector2(0f, 260f)),
             ..timeButtons.Select(b => SlideFrom(b.Transform, new Vector2(300f, 0f))),
             SlideFrom(reload.Transform, new Vector2(-300f, 0f)), SlideFrom(home.Transform, new Vector2(-300f, 0f)),
+            ..menus.Select(b => SlideFrom(b.Transform, new Vector2(-300f, 0f))),
             SlideFrom(hint.Transform, new Vector2(0f, -120f))];
         return ui;
     }

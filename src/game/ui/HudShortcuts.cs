@@ -6,10 +6,13 @@ namespace Tarvossa.Game.Ui;
 
 /// <summary>
 /// Keyboard shortcuts of the in-game buttons: P pause, S slow motion, F fast motion, R reload, E the armed trap's parameters. While the popup
-/// is up only it listens: Escape closes it, Return presses its button.
+/// is up only it listens: Escape closes it, Return presses its button. While a menu is open the keys rest.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
+    /// <summary>The menus the display opens; while one is open the keys rest.</summary>
+    public MenuScreen[] menus = [];
+
     protected override void Update()
     {
         if (MainUI.ins is { PopupShown: true } ui)
@@ -18,6 +21,8 @@ public sealed class HudShortcuts : Component
             else if (Input.GetKeyDown(KeyCode.Return)) ui.PressPopupButton();
             return;
         }
+        // An open menu listens to Escape itself.
+        if (Array.Exists(menus, m => m.IsOpen)) return;
         if (SelectTrap.ins is { } select && Settings(select)) return;
         if (DestroyCtrl.ins is not { } ctrl) return;
         if (Input.GetKeyDown(KeyCode.P)) ctrl.PauseMotion();

@@ -22,11 +22,12 @@ public sealed class ControlScene : IDisposable
 
     /// <param name="sceneName">When given, the objects are built as the scene of this name, whose reload (as the
     /// loading screen does it) gives an empty scene.</param>
-    public ControlScene(bool ads = false, float frameSeconds = 1f / 60f, Action? beforeStart = null, string? sceneName = null)
+    public ControlScene(bool ads = false, float frameSeconds = 1f / 60f, Action? beforeStart = null, string? sceneName = null,
+        Action<Tarvossa.Services.ServiceSettings>? tune = null)
     {
         if (ads)
         {
-            Services = new ServiceScene(frameSeconds: frameSeconds);
+            Services = new ServiceScene(tune, frameSeconds: frameSeconds);
             Host = Services.Host;
         }
         else Host = new HeadlessHost(frameSeconds: frameSeconds);

@@ -11,6 +11,7 @@ public sealed class PlayerDataFixture : IDisposable
     {
         Folder = Directory.CreateTempSubdirectory("tarvossa-data-").FullName;
         Host = new HeadlessHost();
+        PelloData.ResetStatics();
         LocalNotifications.Reset();
         Prefs.Open(PrefsPath);
     }
@@ -34,6 +35,7 @@ public sealed class PlayerDataFixture : IDisposable
     public void Restart()
     {
         Host = new HeadlessHost();
+        PelloData.ResetStatics();
         LocalNotifications.Reset();
         Prefs.Open(PrefsPath);
     }

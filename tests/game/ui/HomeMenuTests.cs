@@ -50,6 +50,9 @@ public class HomeMenuTests
     {
         using var home = new HomeScene();
         using var log = new LogCapture(LogLevel.Info);
+        // The game's HUD wires its screens in; a build without them leaves the hooks empty.
+        HomeMenu.OpenPlanetSelection = null;
+        HomeMenu.OpenSettings = null;
         home.Scene.Click(home.Menu.planetsButton);
         home.Scene.Click(home.Menu.settingsButton);
         Assert.Contains(log.Lines, line => line.Contains("no planet selection screen"));

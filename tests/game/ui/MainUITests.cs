@@ -145,7 +145,7 @@ public class MainUITests
         Assert.All(ui.HomeON, item => Assert.False(item.ActiveSelf));
         Assert.All(ui.IngameON, item => Assert.True(item.ActiveSelf));
         Assert.Equal(0, PelloData.ins.HomeOrIngame);
-        Assert.Equal(7, ui.ingameDOTweenAnims.Length);
+        Assert.Equal(9, ui.ingameDOTweenAnims.Length);
         scene.Host.Step(5);
         Assert.All(ui.ingameDOTweenAnims, anim => Assert.False(anim.Shown));
         Assert.Equal("loading", RunSummary.Values["screen"]);

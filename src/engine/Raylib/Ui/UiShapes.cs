@@ -21,7 +21,9 @@ internal static class UiShapes
         Rectangle shapes = Raylib.GetShapesTextureRectangle();
         Texture2D target = texture ?? Raylib.GetShapesTexture();
         Rlgl.CheckRenderBatchLimit(triangles.Count);
-        // Beginning a batch of another mode falls back to the default texture, so the texture is set after it.
+        // Setting a texture while the batch holds vertices opens a new draw that keeps the last draw's mode, and
+        // beginning another mode falls back to the default texture: so the texture is set before and after.
+        Rlgl.SetTexture(target.Id);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(target.Id);
         for (int i = 0; i < triangles.Count; i++)

@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvossa.Content.Planets;
+using Tarvossa.Engine;
+using Tarvossa.Game.Control;
+using Tarvossa.Game.Data;
+using Tarvossa.Game.Fx;
+using Tarvossa.Services;
+
+namespace Tarvossa.Game.Ui;
+
+/// <summary>
+/// The planet selection: a card per catalogue planet. Choosing an unlocked planet stores it, reports it and asks
+/// for the planet reload; a locked one offers its rewarded advertisements through the notification popup, and
+/// unlocks for good once enough have been watched.
+/// </summary>
+public sealed class PlanetSelectScreen : MenuScreen
+{
+    public const string ObjectName = "Planet Select";
+    public const string ButtonSound = "button";
+
+    private const int Columns = 5;
+    private const float Gap = 36f;
+
+    public static PlanetSelectScreen ins = null!;
+
+    private readonly List<PlanetCard> _cards = new();
+
+    public IReadOnlyList<PlanetCard> Cards => _cards;
+
+    /// <summary>The screen, hidden, on its own canvas.</summary>
+    public static PlanetSelectScreen Build()
+    {
+        var canvas = UiFactory.CreateCanvas(ObjectName, SortOrder);
+        var screen = canvas.GameObject.AddComponent<PlanetSelectScreen>();
+        screen.BuildCards();
+        return screen;
+    }
+
+    /// <summary>The analytics event of choosing a planet: its catalogue index in two digits.</summary>
+    public static string ChooseEvent(int index) => "choose_planet_" + index.ToString("00", CultureInfo.InvariantCulture);
+
+    public static string UnlockEvent(int index) => "watch_ad_unlock_planet_" + index.ToString("00", CultureInfo.InvariantCulture);
+
+    public static bool IsUnlocked(int index) =>
+        PlanetCatalogue.Planets[index].AdsToUnlock <= 0 || PelloData.ins.WatchAdUnlockPlanetCheck(index);
+
+    /// <summary>
+    /// What a click on a card does: the current planet just closes the screen; another unlocked one becomes the
+    /// choice and the planet reload is asked for; a locked one opens the unlock popup.
+    /// </summary>
+    public void Choose(int index)
+    {
+        if (index < 0 || index >= _cards.Count) return;
+        if (!IsUnlocked(index))
+        {
+            OfferUnlock(index);
+            return;
+        }
+        SFXManager.ins?.PlaySoundFX(ButtonSound, Vector3.Zero);
+        if (index == SelectedIndex)
+        {
+            Close();
+            return;
+        }
+        PelloData.ins.SelectPlanet = index;
+        VantorBridge.instance?.LogEvent(ChooseEvent(index));
+        Refresh();
+        // The reload's confirmation is up before the screen closes, so the game stays stopped under it.
+        if (DestroyCtrl.ins is { IsDestroyed: false } ctrl) ctrl.ReloadPlanet();
+        else
+        {
+            Log.Warning("[PlanetSelectScreen] No destruction controller in this scene; loading the game scene directly.");
+            SceneManager.LoadScene(GameScene.Name);
+        }
+        Close();
+    }
+
+    /// <summary>Brings every card up to date with the stored choice and unlocks.</summary>
+    public void Refresh()
+    {
+        int selected = SelectedIndex;
+        foreach (var card in _cards)
+        {
+            int i = card.Index;
+            bool locked = !IsUnlocked(i);
+            card.Show(locked, i == selected, locked ? AdsCaption(i) : i == selected ? "✓ PLAYING" : "PLAY");
+        }
+    }
+
+    protected override void Awake() => ins = this;
+
+    protected override void OnOpening()
+    {
+        PlanetPictures.PaintAll();
+        Refresh();
+        ShowPaintedPictures();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsOpen) ShowPaintedPictures();
+    }
+
+    /// <summary>The stored choice as the scene reads it: an index outside the catalogue counts as the first planet.</summary>
+    private static int SelectedIndex
+    {
+        get
+        {
+            int index = PelloData.ins.SelectPlanet;
+            return index >= 0 && index < PlanetCatalogue.Planets.Count ? index : 0;
+        }
+    }
+
+    private static string AdsCaption(int index)
+    {
+        int needed = PlanetCatalogue.Planets[index].AdsToUnlock;
+        int watched = Math.Min(PelloData.ins.WatchedAdsForPlanet(index), needed);
+        return needed == 1 ? "▶ 1 AD" : $"▶ {watched}/{needed} ADS";
+    }
+
+    private void BuildCards()
+    {
+        var planets = PlanetCatalogue.Planets;
+        int columns = Math.Clamp(planets.Count, 1, Columns);
+        int rows = (planets.Count + columns - 1) / columns;
+        var grid = new Vector2(columns * PlanetCard.Size.X + (columns - 1) * Gap, rows * PlanetCard.Size.Y + (rows - 1) * Gap);
+        var window = BuildFrame("CHOOSE YOUR PLANET", grid + new Vector2(120f, 250f));
+        var hint = UiFactory.CreateLabel(window, "Pick the world you want to destroy", 30f, GameHud.Ink.WithAlpha(0.75f), "Hint");
+        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(grid.X, 40f));
+        for (int i = 0; i < planets.Count; i++)
+        {
+            int row = i / columns, column = i % columns;
+            // Rows are centred; a short last row too.
+            int inRow = Math.Min(columns, planets.Count - row * columns);
+            float x = (column - (inRow - 1) / 2f) * (PlanetCard.Size.X + Gap);
+            float y = -60f - (row - (rows - 1) / 2f) * (PlanetCard.Size.Y + Gap);
+            var card = new PlanetCard(window, i, planets[i].Name, new Vector2(x, y));
+            int index = i;
+            card.Button.OnClick.AddListener(() => Choose(index));
+            _cards.Add(card);
+        }
+    }
+
+    private void ShowPaintedPictures()
+    {
+        foreach (var card in _cards)
+            if (!card.HasPicture && PlanetPictures.IsReady(card.Index) && PlanetPictures.Load(card.Index) is { } picture)
+                card.SetPicture(picture);
+    }
+
+    /// <summary>The watch-ad popup; a reward counts one advertisement, unlocks the planet once enough are watched, and closes the popup.</summary>
+    private void OfferUnlock(int index)
+    {
+        PlanetDefinition planet = PlanetCatalogue.Planets[index];
+        int watched = Math.Min(PelloData.ins.WatchedAdsForPlanet(index), planet.AdsToUnlock);
+        var watch = new EventList();
+        watch.Add(() => AdWaterfall.ShowRewarded(() => Rewarded(index), UnlockEvent(index)));
+        MainUI.ins.ShowPopupWatchAd("Unlock Planet",
+            $"Watch Ad to <color=green>Unlock</color> Planet <color=green>{planet.Name}</color>\n{watched}/{planet.AdsToUnlock}", watch);
+    }
+
+    private void Rewarded(int index)
+    {
+        PelloData.ins.AddWatchedAdForPlanet(index);
+        if (PelloData.ins.WatchedAdsForPlanet(index) >= PlanetCatalogue.Planets[index].AdsToUnlock) PelloData.ins.SetUnlockPlanet(index);
+        Refresh();
+        MainUI.ins.ClosePopupNoti();
+    }
+}
