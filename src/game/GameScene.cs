@@ -36,6 +36,8 @@ public static class GameScene
 
     private static void Build()
     {
+        // The loading screen and the planet selection show the planets' pictures: paint them while the player looks.
+        PlanetPictures.PaintAll();
         var (manager, deformer, painter, _) = PlanetScene.BuildPlanet();
         int planetLayer = LayerMask.GetMask(PlanetLayerName);
         PelloData.ins.planetLayer = planetLayer;

@@ -57,7 +57,7 @@ public sealed class PelloData : Component
     public int Vibrate { get => Prefs.GetInt("Vibrate On Off", 1); set => SetInt("Vibrate On Off", value, flush: true); }
     public int OnlineGiftCountTime { get => Prefs.GetInt("Online Gift Count Time", 0); set => SetInt("Online Gift Count Time", value, flush: false); }
     public int OnlineGiftStatus { get => Prefs.GetInt("Online Gift Status", 0); set => SetInt("Online Gift Status", value, flush: false); }
-    public int FPS { get => Prefs.GetInt("FPS setting", 30); set => SetInt("FPS setting", value, flush: false); }
+    public int FPS { get => Prefs.GetInt("FPS setting", 60); set => SetInt("FPS setting", value, flush: false); }
     public int GraphicsLevel { get => Prefs.GetInt("Graphics Level", 1); set => SetInt("Graphics Level", value, flush: false); }
     public int Gold { get => Prefs.GetInt("Gold", 0); set => SetInt("Gold", value, flush: false); }
     public int Diamond { get => Prefs.GetInt("Diamond", 0); set => SetInt("Diamond", value, flush: false); }

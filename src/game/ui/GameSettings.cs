@@ -20,7 +20,7 @@ namespace Tarvossa.Game.Ui;
 public static class GameSettings
 {
     public static readonly int[] FrameRates = [30, 60, 90, 120];
-    public const int DefaultFrameRate = 30;
+    public const int DefaultFrameRate = 60;
     public const int MinFrameRate = 15;
     public const int MaxFrameRate = 240;
 

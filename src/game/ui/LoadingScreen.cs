@@ -103,17 +103,17 @@ public sealed class LoadingScreen : Component
         _prepared = _sceneLoaded = false;
         _waited = 0f;
         Progress = 0f;
-        if (GameObject.FindObjectOfType<SelectPlanet>() is { } select) ShowPlanet(select.CurrentPlanet);
+        if (GameObject.FindObjectOfType<SelectPlanet>() is { } select) ShowPlanet(select.CurrentIndex, select.CurrentPlanet);
         ShowProgress();
         fade.Hid = () => Running = false;
         fade.DOPlayForward();
         RunSummary.Set("screen", "loading");
     }
 
-    private void ShowPlanet(PlanetDefinition planet)
+    private void ShowPlanet(int index, PlanetDefinition planet)
     {
         planetText.Content = "Preparing " + planet.Name;
-        preview.Sprite = new Sprite(PlanetPreview.Render(planet));
+        if (PlanetPictures.Load(index) is { } picture) preview.Sprite = new Sprite(picture);
     }
 
     private void ShowProgress()

@@ -87,7 +87,7 @@ public class PelloDataTests
         Assert.Equal(30, data.FastMotionLifeTime);
         Assert.Equal(1, data.CanShowRateGame);
         Assert.Equal(0.3f, data.Sensibility);
-        Assert.Equal(30, data.FPS);
+        Assert.Equal(60, data.FPS); // a desktop window runs smooth by default, where a phone saves its battery at 30
         Assert.Equal(10, data.MagazineAmount);
         Assert.Equal(data.digLevel.Order(), data.digLevel);
         Assert.Equal(4, data.digLevel.Length);

@@ -78,21 +78,21 @@ public class SettingsScreenTests
     public void A_frame_rate_choice_sets_the_target_frame_rate_at_once_and_is_stored()
     {
         using var scene = Scene();
-        Assert.Equal(30, Application.TargetFrameRate);
-        var screen = OpenScreen(scene);
-        UiPointer.Click(scene.Host, screen.frameRateButtons[Array.IndexOf(GameSettings.FrameRates, 60)]);
         Assert.Equal(60, Application.TargetFrameRate);
-        Assert.Equal(60, Prefs.GetInt("FPS setting", -1));
+        var screen = OpenScreen(scene);
+        UiPointer.Click(scene.Host, screen.frameRateButtons[Array.IndexOf(GameSettings.FrameRates, 120)]);
+        Assert.Equal(120, Application.TargetFrameRate);
+        Assert.Equal(120, Prefs.GetInt("FPS setting", -1));
     }
 
     [Theory]
-    [InlineData(60, 60, false)]
+    [InlineData(30, 30, false)]
     [InlineData(120, 120, false)]
-    [InlineData(0, 30, true)]
-    [InlineData(-5, 30, true)]
-    [InlineData(1000, 30, true)]
-    [InlineData(null, 30, false)]
-    public void The_stored_frame_rate_is_applied_at_scene_start_and_an_unusable_one_falls_back_to_30(int? stored, int applied, bool warned)
+    [InlineData(0, 60, true)]
+    [InlineData(-5, 60, true)]
+    [InlineData(1000, 60, true)]
+    [InlineData(null, 60, false)]
+    public void The_stored_frame_rate_is_applied_at_scene_start_and_an_unusable_one_falls_back_to_60(int? stored, int applied, bool warned)
     {
         using var warnings = LogCapture.Warnings();
         using var scene = Scene(() =>
