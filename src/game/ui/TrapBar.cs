@@ -146,7 +146,7 @@ public static class TrapBar
     private static UiAnimation SettingsButton(Canvas canvas, float rowWidth, SelectTrap select)
     {
         var button = GameHud.RoundButton(canvas, ParameterButton, new Vector2(0.5f, 0f),
-            new Vector2(rowWidth / 2f + 100f, Bottom + 76f), new Color(0.55f, 0.35f, 0.9f), "", "SETTINGS (E)");
+            new Vector2(rowWidth / 2f + 100f, Bottom + 76f), new Color(0.55f, 0.35f, 0.9f), "", "TUNE (E)");
         SlidersIcon(button);
         button.OnClick.AddListener(select.OpenParamaterSetting);
         var anim = button.GameObject.AddComponent<UiAnimation>();
