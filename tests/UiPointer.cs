@@ -17,6 +17,17 @@ public static class UiPointer
         });
     }
 
+    /// <summary>Presses the mouse at a screen point for two frames and releases it, stepping frames in all: a tap on the scene.</summary>
+    public static void Tap(HeadlessHost host, System.Numerics.Vector2 at, int frames = 3)
+    {
+        int frame = 0;
+        Drive(host, frames, () =>
+        {
+            Input.SetMousePosition(at);
+            Input.SetMouseButton(0, frame++ < 2);
+        });
+    }
+
     /// <summary>Holds a key down for one frame.</summary>
     public static void Press(HeadlessHost host, KeyCode key)
     {

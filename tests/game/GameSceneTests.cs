@@ -37,17 +37,7 @@ public class GameSceneTests
 
         public HeadlessHost Host { get; }
 
-        public void Tap(Vector2 at)
-        {
-            int frame = 0;
-            Host.OnPollInput = () =>
-            {
-                Input.SetMousePosition(at);
-                Input.SetMouseButton(0, frame++ < 2);
-            };
-            Host.Step(4);
-            Host.OnPollInput = null;
-        }
+        public void Tap(Vector2 at) => UiPointer.Tap(Host, at, 4);
 
         public void Dispose()
         {

@@ -51,17 +51,7 @@ internal sealed class MissileScene : IDisposable
     public void SetAmount(float amount) => SelectTrap.ins.SetParameter(0, 0, 0, amount);
 
     /// <summary>Presses and releases the mouse at one screen point, as a tap of the player.</summary>
-    public void Tap(Vector2 at)
-    {
-        int frame = 0;
-        Host.OnPollInput = () =>
-        {
-            Input.SetMousePosition(at);
-            Input.SetMouseButton(0, frame++ < 2);
-        };
-        Host.Step(3);
-        Host.OnPollInput = null;
-    }
+    public void Tap(Vector2 at) => UiPointer.Tap(Host, at, 3);
 
     /// <summary>
     /// One salvo of one missile aimed at the target, then set on a known course: at a position, heading along a
