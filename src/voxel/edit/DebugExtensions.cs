@@ -53,12 +53,21 @@ public static class DebugExtensions
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static uint SumBytes(ReadOnlySpan<byte> bytes)
     {
+        // Pairs of bytes add into 16-bit lanes, which hold 128 such pair sums (128 × 510 < 65536) before they
+        // must widen into the 32-bit total: one widening per 128 vectors instead of two per vector.
+        const int PerBlock = 128;
         var total = Vector<uint>.Zero;
         var vectors = MemoryMarshal.Cast<byte, Vector<byte>>(bytes);
-        foreach (var vector in vectors)
+        for (int start = 0; start < vectors.Length; start += PerBlock)
         {
-            Vector.Widen(vector, out Vector<ushort> low, out Vector<ushort> high);
-            Vector.Widen(low + high, out Vector<uint> a, out Vector<uint> b);
+            var block = Vector<ushort>.Zero;
+            int end = Math.Min(start + PerBlock, vectors.Length);
+            for (int i = start; i < end; i++)
+            {
+                Vector.Widen(vectors[i], out Vector<ushort> low, out Vector<ushort> high);
+                block += low + high;
+            }
+            Vector.Widen(block, out Vector<uint> a, out Vector<uint> b);
             total += a + b;
         }
         uint sum = Vector.Sum(total);
