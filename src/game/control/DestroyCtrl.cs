@@ -49,6 +49,9 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
 
     private float _summarisedTimeScale = float.NaN;
 
+    /// <summary>Raised by every explosion with its hit point, dig radius and depth (the damage numbers read it).</summary>
+    public event Action<Vector3, float, float>? Exploded;
+
     // The planet's first measure, taken once it is built: the measure's scale depends on how much of the region a
     // planet fills, so the percentage is read against this planet's own whole. A reload builds a new controller.
     private float _wholeMeasure = float.NaN;
@@ -67,6 +70,7 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     /// </summary>
     public void Explosion(RaycastHit hit, float digRadius, float shockRadius, float shockDuration, float deep)
     {
+        Exploded?.Invoke(hit.Point, digRadius, deep);
         Vector3 n = OutwardDirection(hit.Point);
         terrain.DestroyHere(hit.Point + n * digRadius * (1f - deep), digRadius, 0.3f, false, 0f, 0.25f);
         StartRoutine(CombinePlanetRoutine());

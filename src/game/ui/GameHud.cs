@@ -44,6 +44,7 @@ public static class GameHud
         hint.RectTransform.Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(620f, 70f));
         hint.RectTransform.Pivot = new Vector2(0f, 0f);
         canvas.GameObject.AddComponent<HudShortcuts>();
+        DamageNumbers.Create(canvas, ctrl);
         var menus = MenuButtons.Build(canvas);
         var ui = NotificationPopup.Build();
         home.OnClick.AddListener(ui.GoHome);

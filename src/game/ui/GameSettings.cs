@@ -118,7 +118,7 @@ public static class GameSettings
         ApplyVibrate(on);
     }
 
-    /// <summary>Damage numbers are drawn by the traps that show them; they read the stored switch.</summary>
+    /// <summary>The numbers that pop up over each blast read the stored switch at every blast.</summary>
     public static void SetShowDamage(bool on) => Data.ShowDamageText = on ? 1 : 0;
 
     public static void SetFrameRate(int rate)
