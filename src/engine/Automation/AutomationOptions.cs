@@ -43,6 +43,7 @@ public sealed class AutomationOptions
     public IReadOnlyList<(int Frame, string Path)> ScreenshotsAt => _screenshotsAt;
 
     private readonly List<(int Frame, string Path)> _screenshotsAt = new();
+
     public InputScript Script { get; } = new();
     public bool Hidden { get; private set; }
 
