@@ -74,7 +74,7 @@ public static class Program
         OpenUserData();
         RegisterScenes();
         if (!CheckScene(scene)) return ExitUsage;
-        if (options.ScreenshotPath is not null) Log.Warning("--screenshot needs a window; a headless run writes none.");
+        if (options.ScreenshotPath is not null || options.ScreenshotsAt.Count > 0) Log.Warning("--screenshot needs a window; a headless run writes none.");
         var session = new AutomationSession(options);
         host.LoadScene(scene);
         for (int i = 0; i < options.HeadlessFrames && !Application.QuitRequested; i++)

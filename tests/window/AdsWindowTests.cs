@@ -1,14 +1,10 @@
 using System.Text.Json;
 using Tarvossa.Services.Demo;
-using Tarvossa.Services.Kits;
 
 namespace Tarvossa.Tests.Window;
 
 public class AdsWindowTests
 {
-    // The 1280×720 window shows the 1920×1080 layout at two thirds.
-    private const float Scale = 2f / 3f;
-
     [Fact]
     public void A_rewarded_house_ad_closed_early_earns_nothing_and_one_watched_to_the_end_earns_the_reward()
     {
@@ -16,8 +12,7 @@ public class AdsWindowTests
         using var game = new GameProcess();
         File.WriteAllText(game.PathFor("services.json"), """{"adLoadSeconds":0.1,"adFailRate":0,"adWatchSeconds":1.5}""");
         string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
-        string accept = Centre(ConsentDialog.AcceptOffset), rewarded = Centre(AdsDemoScene.RewardedOffset);
-        string close = $"{1280 - HouseAdOverlay.CloseOffset.X * Scale:0},{HouseAdOverlay.CloseOffset.Y * Scale:0}";
+        string accept = WindowLayout.ConsentAccept, rewarded = WindowLayout.Centre(AdsDemoScene.RewardedOffset), close = WindowLayout.AdClose;
         game.RunWindowed([
             "--scene", AdsDemoScene.Name, "--frames", "120", "--fixed-dt", "0.05", "--data-dir", game.Folder,
             "--summary", summary, "--screenshot", shot, "--screenshot-frame", "90",
@@ -43,9 +38,7 @@ public class AdsWindowTests
         // The ad covers the window: the dark close button in the top-right corner, the green "Reward earned"
         // beside it and the card's coloured gradient at the centre, where the demo's own page is near black.
         var image = PngImage.Load(shot);
-        var button = image[1213, 67];
-        Assert.InRange(button.R, 35, 75);
-        Assert.InRange(button.B, 45, 90);
+        Assert.True(WindowLayout.HouseAdShown(image), "no close button of an advertisement in the top-right corner");
         int green = 0;
         for (int y = 45; y < 85; y++)
             for (int x = 900; x < 1150; x++)
@@ -57,7 +50,4 @@ public class AdsWindowTests
         var card = image[400, 200];
         Assert.True(card.R + card.G + card.B > 90, "no advertisement card at the centre");
     }
-
-    private static string Centre(System.Numerics.Vector2 offsetFromCentre) =>
-        $"{640 + offsetFromCentre.X * Scale:0},{360 - offsetFromCentre.Y * Scale:0}";
 }

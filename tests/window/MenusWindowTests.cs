@@ -4,16 +4,12 @@ namespace Tarvossa.Tests.Window;
 
 public class MenusWindowTests
 {
-    // Window pixels of the HUD's menu buttons at 1280×720 (left column, under the reload and home buttons).
-    private const string PlanetsButton = "106,360";
-    private const string SettingsButton = "106,487";
-
     [Fact]
     public void The_planets_button_opens_the_selection_with_its_pictures_and_the_settings_button_the_settings()
     {
         if (!GameProcess.WindowAvailable()) return;
-        var (planetsSummary, planets) = Run(PlanetsButton);
-        var (settingsSummary, settings) = Run(SettingsButton);
+        var (planetsSummary, planets) = Run(WindowLayout.HudPlanets);
+        var (settingsSummary, settings) = Run(WindowLayout.HudSettings);
 
         Assert.Equal(0, planetsSummary.GetProperty("time_scale").GetDouble());
         Assert.Equal(0, settingsSummary.GetProperty("time_scale").GetDouble());
@@ -22,26 +18,16 @@ public class MenusWindowTests
         Assert.True(GameRun.GoldPixels(settings, 540, 740, 80, 130) > 300, "no title over the settings");
         // The second card shows Ember's orange picture; the first, the current one, wears a gold frame.
         static bool Orange((byte R, byte G, byte B, byte A) p) => p.R > p.G + 50 && p.R > 150;
-        Assert.True(Count(planets, 330, 500, 270, 430, Orange) > 2000, "Ember's picture is missing");
+        Assert.True(planets.Count(330, 500, 270, 430, Orange) > 2000, "Ember's picture is missing");
         // Both triangles of the picture's quad are drawn: its lower right shows the planet's warm night side, not the
         // card's blue behind it.
-        Assert.True(Count(planets, 430, 480, 370, 410, p => p.R > p.B + 4 && p.R >= p.G) > 1000, "the lower right of Ember's picture is missing");
+        Assert.True(planets.Count(430, 480, 370, 410, p => p.R > p.B + 4 && p.R >= p.G) > 1000, "the lower right of Ember's picture is missing");
         Assert.True(GameRun.GoldPixels(planets, 90, 100, 260, 540) > 100, "the current planet's card has no gold frame");
         // The settings' switches stand on the right, green while on.
-        Assert.True(Count(settings, 890, 1010, 150, 390, p => p.G > 150 && p.R < 100 && p.B < 120) > 2000, "no switches on the settings");
-    }
-
-    private static int Count(PngImage image, int x0, int x1, int y0, int y1, Func<(byte R, byte G, byte B, byte A), bool> test)
-    {
-        int count = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (test(image[x, y])) count++;
-        return count;
+        Assert.True(settings.Count(890, 1010, 150, 390, p => p.G > 150 && p.R < 100 && p.B < 120) > 2000, "no switches on the settings");
     }
 
     /// <summary>Straight into play (no home screen), with one click on a HUD button at frame 40.</summary>
     private static (JsonElement Summary, PngImage Image) Run(string at) =>
-        GameRun.Game(100, ["--inject", "40:click:" + at],
-            game => File.WriteAllText(game.PathFor("prefs.json"), """{ "Home Or Ingame": { "i": 1 } }"""));
+        GameRun.Game(100, ["--inject", "40:click:" + at]);
 }

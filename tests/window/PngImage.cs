@@ -31,6 +31,16 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>Pixels of a box passing the test, x from x0 and y from y0 (top-down), ends excluded.</summary>
+    public int Count(int x0, int x1, int y0, int y1, Func<(byte R, byte G, byte B, byte A), bool> test)
+    {
+        int count = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (test(this[x, y])) count++;
+        return count;
+    }
+
     public static PngImage Load(string path)
     {
         byte[] file = File.ReadAllBytes(path);

@@ -4,15 +4,12 @@ namespace Tarvossa.Tests.Window;
 
 public class TrapWindowTests
 {
-    /// <summary>Centre of the trap settings button at 1280 × 720, right of the trap bar at the bottom centre.</summary>
-    private const string SettingsButton = "757,615";
-
     [Fact]
     public void The_game_starts_with_the_missile_armed_and_its_settings_button_opens_the_paused_parameter_popup()
     {
         if (!GameProcess.WindowAvailable()) return;
         var plain = Run([]);
-        var opened = Run(["--inject", "60:click:" + SettingsButton]);
+        var opened = Run(["--inject", "60:click:" + WindowLayout.TrapTune]);
 
         Assert.Equal("Missile", plain.Summary.GetProperty("trap_armed").GetString());
         Assert.False(plain.Summary.TryGetProperty("parameter_popup_shown", out _));

@@ -18,6 +18,7 @@ public sealed class AutomationOptions
           --seed N                seed of the random source (default 12345)
           --screenshot PATH       write a PNG after the last frame (or at --screenshot-frame)
           --screenshot-frame K    take the screenshot after frame K instead
+          --screenshot-at K:PATH  also write a PNG after frame K to PATH (repeatable)
           --summary PATH|-        write a JSON summary at exit (frames, frame times, scene, game figures)
           --inject "FRAME:ACTION" scripted input, repeatable; ACTION is one of click:X,Y  down:X,Y  up:X,Y
                                   move:X,Y  drag:X1,Y1:X2,Y2:FRAMES  key:NAME  scroll:N
@@ -37,6 +38,12 @@ public sealed class AutomationOptions
     public string? ScreenshotPath { get; private set; }
     public int? ScreenshotFrame { get; private set; }
     public string? SummaryPath { get; private set; }
+
+    /// <summary>Further screenshots within the run (--screenshot-at), each after its frame.</summary>
+    public IReadOnlyList<(int Frame, string Path)> ScreenshotsAt => _screenshotsAt;
+
+    private readonly List<(int Frame, string Path)> _screenshotsAt = new();
+
     public InputScript Script { get; } = new();
     public bool Hidden { get; private set; }
 
@@ -64,6 +71,7 @@ public sealed class AutomationOptions
                 "--screenshot" => Text(flag, Value(), v => options.ScreenshotPath = v),
                 "--screenshot-frame" => Whole(flag, Value(), 1, v => options.ScreenshotFrame = v),
                 "--summary" => Text(flag, Value(), v => options.SummaryPath = v),
+                "--screenshot-at" => ScreenshotAt(Value(), options._screenshotsAt),
                 "--inject" => Value() is { } entry ? options.Script.Add(entry) : $"{flag} needs a value",
                 "--data-dir" => Text(flag, Value(), v => options.DataDirectory = v),
                 "--hidden" => Set(() => options.Hidden = true),
@@ -75,6 +83,8 @@ public sealed class AutomationOptions
         }
         if (error is null && options.ScreenshotFrame is { } shot && options.Frames is { } frames && shot > frames)
             error = $"--screenshot-frame {shot} is after the last frame ({frames})";
+        if (error is null && options.Frames is { } last && options._screenshotsAt.Exists(s => s.Frame > last))
+            error = $"--screenshot-at {options._screenshotsAt.Max(s => s.Frame)} is after the last frame ({last})";
         return error is null ? options : null;
     }
 
@@ -84,6 +94,16 @@ public sealed class AutomationOptions
     private static string? Set(Action apply)
     {
         apply();
+        return null;
+    }
+
+    private static string? ScreenshotAt(string? value, List<(int Frame, string Path)> shots)
+    {
+        int colon = value?.IndexOf(':') ?? -1;
+        if (value is null || colon <= 0 || colon == value.Length - 1
+            || !int.TryParse(value[..colon], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+            return $"--screenshot-at needs FRAME:PATH with FRAME a whole number from 1, not '{value}'";
+        shots.Add((frame, value[(colon + 1)..]));
         return null;
     }
 

@@ -78,6 +78,8 @@ public sealed class DesktopHost : IHostBackend
         Raylib.EndDrawing();
         ForEachLayer("EndFrame", layer => layer.EndFrame());
         if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is { } path) Capture(path);
+        foreach (var (frame, shot) in _options.ScreenshotsAt)
+            if (frame == _frame) Capture(shot);
     }
 
     /// <summary>Effects, the interface and sound come first, before the layers the game adds.</summary>

@@ -140,6 +140,9 @@ public sealed partial class DestroyCtrl
 
     private void ConfirmReload()
     {
+        // A menu or the pause may hold the game still under the confirmation; the reloaded scene starts with its
+        // pause mark clear, so it starts running. Slow and fast motion carry over.
+        if (Clock.TimeScale == 0f) Clock.TimeScale = 1f;
         reloadPlanetEvent.Invoke();
         MainUI.ins.GoIngame();
         int rate = PelloData.ins.CanShowRateGame;

@@ -71,6 +71,7 @@ public sealed partial class SFXManager : Component
         if (current.source is not { } source) return;
         source.GameObject.SetActive(true);
         if (PelloData.ins.BackgroundMusic == 1) source.Play();
+        SummariseMusic();
     }
 
     public void SFX_ON_OFF(bool on)
@@ -93,7 +94,10 @@ public sealed partial class SFXManager : Component
             else if (source.GameObject.ActiveSelf) source.Play();
         }
         ShowSwitch(musicOnOffButtons, on);
+        SummariseMusic();
     }
+
+    private void SummariseMusic() => RunSummary.Set("music_playing", Array.Exists(music, m => m.source is { IsPlaying: true }));
 
     public void PlayerBackForwardButton() => PlaySoundFX(NavigationSound, Vector3.Zero);
 

@@ -41,6 +41,8 @@ public static class PlanetScene
         ApplyPlanetVariable();
         var select = new GameObject("Select Planet").AddComponent<SelectPlanet>();
         PlanetDefinition planet = select.CurrentPlanet;
+        RunSummary.Set("planet", planet.Name);
+        RunSummary.Set("planet_index", select.CurrentIndex);
         Vector3 centre = PlanetMaterials.Center;
 
         var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(ChunkTemplate.Create(null));

@@ -48,6 +48,7 @@ public sealed partial class SelectTrap
             parameterTexts[n].Content = n == AmountParameter ? Whole(value) : OneDecimal(value);
         }
         ShowX2Buttons(setting);
+        SummariseLabels(setting);
         SaveParameter();
     }
 
@@ -58,6 +59,7 @@ public sealed partial class SelectTrap
         AdWaterfall.ShowRewarded(() =>
         {
             setting.watchAdX2Parameter[nameID] = true;
+            RunSummary.Set("doubled_parameter", ParameterNames[nameID]);
             UpdateParameter();
         }, "watch_ad_x2_parameter");
     }
@@ -79,6 +81,7 @@ public sealed partial class SelectTrap
                 : OneDecimal(doubled ? value * 2f : value);
         }
         ShowX2Buttons(setting);
+        SummariseLabels(setting);
     }
 
     /// <summary>Stores every slider as the armed trap's parameter, then lets the trap re-read them.</summary>
@@ -93,6 +96,13 @@ public sealed partial class SelectTrap
     private void ShowX2Buttons(SettingParameter setting)
     {
         for (int n = 0; n < watchAdButtons.Length; n++) watchAdButtons[n].SetActive(!setting.watchAdX2Parameter[n]);
+    }
+
+    /// <summary>What the popup's rows show, for the run summary: "Amount 3, Power 16.0".</summary>
+    private void SummariseLabels(SettingParameter setting)
+    {
+        var shown = Enumerable.Range(0, parameterTexts.Length).Where(n => setting.canSetting[n]).Select(n => ParameterNames[n] + " " + parameterTexts[n].Content);
+        RunSummary.Set("parameter_labels", string.Join(", ", shown));
     }
 
     /// <summary>A stored value as a slider position; a trap without a maximum sits at 0.</summary>

@@ -146,7 +146,11 @@ public static class GameSettings
 
     private static PelloData Data => PelloData.ins;
 
-    private static void ApplyFrameRate(int rate) => Application.TargetFrameRate = rate;
+    private static void ApplyFrameRate(int rate)
+    {
+        Application.TargetFrameRate = rate;
+        RunSummary.Set("frame_rate", rate);
+    }
 
     private static void ApplyGraphics(int level)
     {

@@ -107,7 +107,7 @@ public sealed class LoadingScreen : Component
         ShowProgress();
         fade.Hid = () => Running = false;
         fade.DOPlayForward();
-        RunSummary.Set("screen", "loading");
+        MainUI.ReportScreen("loading");
     }
 
     private void ShowPlanet(int index, PlanetDefinition planet)

@@ -175,6 +175,13 @@ public sealed class MainUI : Component
         PlayOut(rateGameUI);
     }
 
+    /// <summary>The run summary's screen now ("home", "loading" or "game") and the screens so far, "home > loading > game".</summary>
+    public static void ReportScreen(string screen)
+    {
+        RunSummary.Set("screen", screen);
+        RunSummary.Set("screens", RunSummary.Values.TryGetValue("screens", out var before) ? before + " > " + screen : screen);
+    }
+
     protected override void Awake() => ins = this;
 
     protected override void OnDestroy()
@@ -224,7 +231,7 @@ public sealed class MainUI : Component
     private IEnumerator AfterLoading(bool ingame)
     {
         yield return new WaitWhile(() => LoadingScreen.Busy);
-        RunSummary.Set("screen", ingame ? "game" : "home");
+        ReportScreen(ingame ? "game" : "home");
         if (!ingame) yield break;
         InactiveIngameUI(null, false);
         if (PelloData.ins.CanShowRateGame == RateGameReady) ShowRateGame();

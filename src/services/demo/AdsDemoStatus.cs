@@ -9,7 +9,6 @@ public sealed class AdsDemoStatus : Component
     private static int _earned;
     private Text _rewards = null!;
     private Text _status = null!;
-    private HouseAdOverlay? _shown;
 
     public void Bind(Text rewards, Text status)
     {
@@ -33,7 +32,6 @@ public sealed class AdsDemoStatus : Component
 
     protected override void Update()
     {
-        CountClosedAds();
         _rewards.Content = $"Rewards earned: <b>{_earned}</b>";
         var vantor = VantorBridge.instance;
         var applovin = ApplovinBridge.instance;
@@ -43,14 +41,6 @@ public sealed class AdsDemoStatus : Component
             + Mark("Medium", vantor.canShowRewardAdmobMedium()) + Mark("Low", vantor.canShowRewardAdmobLow())
             + (Prefs.GetInt(ServiceKeys.CanShowAdFistGame, 1) == 0 ? "   <color=#ffb060>first-run grace period</color>" : "")
             + (ConsentKit.Answer == 0 ? "" : ConsentKit.Answer == 1 ? "   consent given" : "   consent declined");
-    }
-
-    // Which house ads went away before and after they counted as watched, whichever back end served them.
-    private void CountClosedAds()
-    {
-        var showing = HouseAdNetwork.Shared.Showing;
-        if (_shown is not null && showing != _shown) RunSummary.Add(_shown.Watched ? "ads_watched" : "ads_closed_early", 1);
-        _shown = showing;
     }
 
     private static string Mark(string name, bool ready) => ready ? $"<color=#7dff9a>{name}</color>  " : $"<color=#777a88>{name}</color>  ";

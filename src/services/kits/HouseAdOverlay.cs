@@ -52,6 +52,7 @@ public sealed class HouseAdOverlay : Component
     {
         if (_closed) return;
         _closed = true;
+        if (Ad.Format != AdFormat.Banner) RunSummary.Add(Watched ? "ads_watched" : "ads_closed_early", 1);
         _reporter.Closed(this);
         GameObject.Destroy(GameObject);
     }

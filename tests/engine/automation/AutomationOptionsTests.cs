@@ -11,7 +11,7 @@ public class AutomationOptionsTests
         [
             "--scene", "demo", "--frames", "240", "--fixed-dt", "0.016", "--seed", "-3", "--screenshot", "out/a.png",
             "--screenshot-frame", "100", "--summary", "-", "--inject", "5:click:10,20", "--inject", "9:key:Space",
-            "--hidden", "--data-dir", "/tmp/x", "--headless",
+            "--hidden", "--data-dir", "/tmp/x", "--headless", "--screenshot-at", "20:early.png", "--screenshot-at", "240:C:/shots/last.png",
         ], out string? error);
         Assert.Null(error);
         Assert.NotNull(options);
@@ -25,6 +25,8 @@ public class AutomationOptionsTests
         Assert.Equal(4, options.Script.Count);
         Assert.True(options.Hidden && options.Headless);
         Assert.Equal("/tmp/x", options.DataDirectory);
+        // Only the first colon ends the frame: a path may hold one.
+        Assert.Equal([(20, "early.png"), (240, "C:/shots/last.png")], options.ScreenshotsAt);
     }
 
     [Fact]
@@ -61,6 +63,11 @@ public class AutomationOptionsTests
     [InlineData("--inject", "3:scroll:lots")]
     [InlineData("--inject", "3:jump")]
     [InlineData("--frames", "10", "--screenshot", "a.png", "--screenshot-frame", "11")]
+    [InlineData("--screenshot-at", "a.png")]
+    [InlineData("--screenshot-at", "0:a.png")]
+    [InlineData("--screenshot-at", "5:")]
+    [InlineData("--screenshot-at")]
+    [InlineData("--frames", "10", "--screenshot-at", "4:a.png", "--screenshot-at", "11:b.png")]
     public void Bad_flags_give_one_line_of_error(params string[] args)
     {
         Assert.Null(AutomationOptions.Parse(args, out string? error));

@@ -80,9 +80,10 @@ public class PlanetSelectScreenTests
         Assert.Equal(expected, PlanetSelectScreen.ChooseEvent(index));
 
     [Fact]
-    public void Choosing_a_free_planet_stores_it_reports_it_closes_and_asks_for_the_reload_with_the_game_still_stopped()
+    public void Choosing_a_free_planet_stores_it_reports_it_closes_and_asks_for_the_reload_with_the_game_still_stopped_and_the_reloaded_game_runs()
     {
-        using var scene = Scene();
+        // A scene by the game's name, so that the reload has a scene to load.
+        using var scene = new ControlScene(ads: true, sceneName: GameScene.Name, tune: settings => settings.ConsentRequired = false);
         var screen = OpenScreen(scene);
         UiPointer.Click(scene.Host, screen.Cards[Ember].Button);
         Assert.Equal(Ember, Prefs.GetInt("Select Planet", -1));
@@ -93,9 +94,13 @@ public class PlanetSelectScreenTests
         scene.Host.Step(30);
         Assert.Equal(0f, Clock.TimeScale);
 
-        // Confirming reloads the game through the loading screen.
+        // Confirming reloads the game through the loading screen, and the reloaded game runs: the menu's stop
+        // does not outlive it.
         scene.Ui.PressPopupButton();
         Assert.True(LoadingScreen.Busy);
+        for (int frame = 0; frame < 600 && LoadingScreen.Busy; frame++) scene.Host.Step();
+        Assert.False(LoadingScreen.Busy);
+        Assert.Equal(1f, Clock.TimeScale);
     }
 
     [Fact]
