@@ -66,6 +66,8 @@ public sealed partial class SelectTrap
 
     private void SetUpParameterPopup()
     {
+        var names = traps.Length > typeSelected ? traps[typeSelected].names : [];
+        if (parameterTitle is not null && trapSelected < names.Length) parameterTitle.Content = names[trapSelected].ToUpperInvariant();
         var setting = SelectedSetting;
         for (int n = 0; n < parameterSliders.Length; n++)
         {

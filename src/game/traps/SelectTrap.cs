@@ -61,6 +61,9 @@ public sealed partial class SelectTrap : Component
     public GameObject[] watchAdButtons = [];
     public Text[] parameterTexts = [];
 
+    /// <summary>The popup's title, set to the name of the trap it tunes.</summary>
+    public Text? parameterTitle;
+
     public static SelectTrap ins = null!;
 
     public int typeGetParameter;

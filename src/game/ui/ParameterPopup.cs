@@ -46,6 +46,7 @@ public static class ParameterPopup
         title.Bold = true;
         title.Effect = TextEffect.Shadow;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(Width - 200f, 70f));
+        select.parameterTitle = title;
         var close = UiFactory.CreateButton(panel, "✕", new Color(0.85f, 0.27f, 0.3f), 36f, CloseButton);
         close.GetComponent<Image>()!.CornerRadius = 34f;
         close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(68f, 68f));

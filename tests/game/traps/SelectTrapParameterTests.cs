@@ -21,6 +21,7 @@ public class SelectTrapParameterTests
         Assert.Equal(0.2f, scene.Select.parameterSliders[Power].Value, 5);
         Assert.Equal("2.0", scene.Select.parameterTexts[Power].Content);
         Assert.Equal("1", scene.Select.parameterTexts[Amount].Content);
+        Assert.Equal("MISSILE", scene.Select.parameterTitle!.Content);
     }
 
     [Fact]
