@@ -31,7 +31,7 @@ public sealed class WexoWebRequests : Component
     /// <summary>The page's text; waits for it (bounded by the download timeout) and throws an IOException when the fetch fails.</summary>
     public static string GetHtmlFromUrl(string url)
     {
-        var uri = CheckedUri(url) ?? throw new IOException($"\"{url}\" is not an http(s) address");
+        var uri = HttpAddress.Parse(url) ?? throw new IOException($"\"{url}\" is not an http(s) address");
         try
         {
             return Http.GetStringAsync(uri).GetAwaiter().GetResult();
@@ -52,7 +52,7 @@ public sealed class WexoWebRequests : Component
             GameObject.DontDestroyOnLoad(gameObject);
             _helper = gameObject.AddComponent<WexoWebRequests>();
         }
-        var uri = CheckedUri(url);
+        var uri = HttpAddress.Parse(url);
         if (uri is null)
         {
             onError($"\"{url}\" is not an http(s) address");
@@ -67,7 +67,4 @@ public sealed class WexoWebRequests : Component
         if (download.IsCompletedSuccessfully) onSuccess(download.Result);
         else onError(download.Exception?.GetBaseException().Message ?? "The download was cancelled");
     }
-
-    private static Uri? CheckedUri(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
 }

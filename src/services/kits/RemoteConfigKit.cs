@@ -123,7 +123,7 @@ public static class RemoteConfigKit
         }
         else
         {
-            if (!Uri.TryCreate(source, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            if (HttpAddress.Parse(source) is not { } uri)
             {
                 Log.Warning($"Remote configuration address \"{source}\" is not an http(s) address; defaults kept");
                 return null;

@@ -20,7 +20,7 @@ public static class UrlOpener
     /// <summary>Opens the link; false (with a log line) when it is not an http or https address.</summary>
     public static bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (HttpAddress.Parse(url) is not { } uri)
         {
             Log.Warning($"Link not opened: only http and https links are, not \"{url}\".");
             return false;
