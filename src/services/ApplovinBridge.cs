@@ -31,14 +31,14 @@ public sealed class ApplovinBridge : PersistentSingleton<ApplovinBridge>
 
     public void ShowBannerAdsApplovin()
     {
-        if (GraceOver()) adsApplovin?.ShowBanner();
+        if (CheckTimeFirstGame.AdsAllowed) adsApplovin?.ShowBanner();
     }
 
     public void HidenBannerAdsApplovin() => adsApplovin?.HidenBanner();
 
     public void CheckOpenAds()
     {
-        if (GraceOver()) adsApplovin?.ShowAdsOnStartUp();
+        if (CheckTimeFirstGame.AdsAllowed) adsApplovin?.ShowAdsOnStartUp();
     }
 
     public void LoadInterAd() => adsApplovin?.LoadInterstitial();
@@ -47,8 +47,6 @@ public sealed class ApplovinBridge : PersistentSingleton<ApplovinBridge>
 
     public void InitAds() => adsApplovin?.InitMaxSdk();
 
-    private static bool GraceOver() => Prefs.GetInt(ServiceKeys.CanShowAdFistGame, 1) == 1;
-
     private bool IntervalPassed() =>
-        GraceOver() && Clock.GameTime - lastTimeShowAd >= Prefs.GetFloat(ServiceKeys.ApplovinTimeShowAds, ServiceKeys.DefaultTimeShowAds);
+        CheckTimeFirstGame.AdsAllowed && Clock.GameTime - lastTimeShowAd >= Prefs.GetFloat(ServiceKeys.ApplovinTimeShowAds, ServiceKeys.DefaultTimeShowAds);
 }

@@ -15,6 +15,9 @@ public sealed class CheckTimeFirstGame : PersistentSingleton<CheckTimeFirstGame>
 
     public static CheckTimeFirstGame? instance => Instance;
 
+    /// <summary>False while the grace period holds advertisements back; read by every facade that paces them.</summary>
+    public static bool AdsAllowed => Prefs.GetInt(ServiceKeys.CanShowAdFistGame, 1) == 1;
+
     // The grace period writes its state every frame but says so once, when the hold begins.
     private bool _holdLogged;
 

@@ -124,7 +124,7 @@ public sealed class VantorBridge : PersistentSingleton<VantorBridge>
 
     public void ShowAdOdeeo()
     {
-        if (Prefs.GetInt(ServiceKeys.CanShowAdFistGame, 1) != 1 || audioIconAd is not { IsAdAvailable: true }) return;
+        if (!CheckTimeFirstGame.AdsAllowed || audioIconAd is not { IsAdAvailable: true }) return;
         audioIconAd.Show("TopRight", 160, 0);
         isShowAudioAd = true;
     }
@@ -154,6 +154,6 @@ public sealed class VantorBridge : PersistentSingleton<VantorBridge>
     private bool CanShowInter(AdsManager? ads) => ads is not null && IntervalPassed() && ads.isReadyInter();
 
     private bool IntervalPassed() =>
-        Prefs.GetInt(ServiceKeys.CanShowAdFistGame, 1) == 1
+        CheckTimeFirstGame.AdsAllowed
         && Clock.GameTime - lastTimeShowAd >= Prefs.GetFloat(ServiceKeys.TimeShowAds, ServiceKeys.DefaultTimeShowAds);
 }

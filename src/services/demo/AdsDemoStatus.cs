@@ -39,7 +39,7 @@ public sealed class AdsDemoStatus : Component
         _status.Content = "Rewarded ready: "
             + Mark("High", vantor.canShowRewardAdmobHigh()) + Mark("Mediation", applovin.availableReward())
             + Mark("Medium", vantor.canShowRewardAdmobMedium()) + Mark("Low", vantor.canShowRewardAdmobLow())
-            + (Prefs.GetInt(ServiceKeys.CanShowAdFistGame, 1) == 0 ? "   <color=#ffb060>first-run grace period</color>" : "")
+            + (!CheckTimeFirstGame.AdsAllowed ? "   <color=#ffb060>first-run grace period</color>" : "")
             + (ConsentKit.Answer == 0 ? "" : ConsentKit.Answer == 1 ? "   consent given" : "   consent declined");
     }
 
