@@ -60,13 +60,9 @@ public static class SurfaceRadiusMap
     /// <summary>Whether the grid point nearest the position is solid, placed as the model generator places the model.</summary>
     private static bool IsSolid(ModelVoxelSOData model, Int3 centre, Vector3 position)
     {
-        Int3 r = model.resolution;
         byte[]? voxels = model.voxels;
         if (voxels is null || voxels.Length == 0) return false;
-        Int3 grid = Int3.Round(position);
-        int mx = (int)MathF.Floor(grid.X - (centre.X - r.X * 0.5f + 0.5f));
-        int my = (int)MathF.Floor(grid.Y - (centre.Y - r.Y * 0.5f + 0.5f));
-        int mz = (int)MathF.Floor(grid.Z - (centre.Z - r.Z * 0.5f + 0.5f));
-        return mx >= 0 && my >= 0 && mz >= 0 && mx < r.X && my < r.Y && mz < r.Z && voxels[mx + r.X * (my + r.Y * mz)] != 0;
+        int index = ModelVoxelDataCalculationJob.ModelIndex(Int3.Round(position), centre, model.resolution);
+        return index >= 0 && voxels[index] != 0;
     }
 }

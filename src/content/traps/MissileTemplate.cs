@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Content.Vfx;
 using Tarvossa.Engine;
 using Tarvossa.Game.Traps;
 
@@ -67,24 +68,14 @@ public static class MissileTemplate
         var fire = host.AddComponent<ParticleSystem>();
         fire.Main.Loop = true;
         fire.Main.Duration = 1f;
-        fire.Main.StartLifetime = new MinMax(0.1f, 0.2f);
-        fire.Main.StartSpeed = new MinMax(2f, 4f);
-        fire.Main.StartSize = new MinMax(0.35f, 0.55f);
-        fire.Main.StartColor = FlameHot;
+        ParticleLayer.Start(fire, new MinMax(0.1f, 0.2f), new MinMax(2f, 4f), new MinMax(0.35f, 0.55f), FlameHot);
         fire.Main.SimulationSpace = SimulationSpace.World;
         fire.Main.MaxParticles = 40;
         fire.Emission.RateOverTime = 70f;
-        fire.Shape.Type = ShapeType.Cone;
-        fire.Shape.Radius = 0.05f;
-        fire.Shape.Angle = 10f;
+        ParticleLayer.Cone(fire, 0.05f, 10f);
         fire.Render.TextureName = "soft";
         fire.Render.Blend = EffectBlend.Additive;
-        fire.ColorOverLifetime.Enabled = true;
-        fire.ColorOverLifetime.Start = Color.White;
-        fire.ColorOverLifetime.End = FlameCool;
-        fire.SizeOverLifetime.Enabled = true;
-        fire.SizeOverLifetime.Start = 1f;
-        fire.SizeOverLifetime.End = 0.3f;
+        ParticleLayer.Fade(fire, Color.White, FlameCool, 1f, 0.3f);
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)

@@ -12,8 +12,11 @@ public abstract class PerChunkStore<T> : Component
     /// <summary>Set by the world at its creation.</summary>
     public VoxelWorld VoxelWorld { get; set; } = null!;
 
-    /// <summary>The stored values in insertion order (chunks are never removed).</summary>
-    public IEnumerable<T> Chunks => _chunks.Values;
+    /// <summary>
+    /// The stored values in insertion order (chunks are never removed). The collection's own type, so a foreach
+    /// over it (the updater scans every frame) uses its struct enumerator instead of allocating one.
+    /// </summary>
+    public Dictionary<Int3, T>.ValueCollection Chunks => _chunks.Values;
 
     /// <summary>The number of stored chunks.</summary>
     public int Count => _chunks.Count;

@@ -60,7 +60,7 @@ public abstract class PerVoxelStore<T> : PerChunkStore<VoxelDataVolume<T>> where
         {
             var world = new Int3(x, y, z);
             Int3 local = world - origin;
-            int index = local.X + (size.X + 1) * (local.Y + (size.Y + 1) * local.Z);
+            int index = dataChunk.GetIndex(local);
             if (dataChunk.TryGetVoxelData(index, out T value)) function(world, local, index, value);
         }
     }

@@ -18,14 +18,17 @@ public static class ChunkTemplate
         source.SetActive(false);
         var templateRenderer = source.AddComponent<MeshRenderer>();
         templateRenderer.Material = material;
-        var template = new Prefab("Chunk", chunk =>
-        {
-            chunk.AddComponent<MeshFilter>();
-            chunk.AddComponent<MeshCollider>();
-            chunk.AddComponent<MeshRenderer>().Material = templateRenderer.Material;
-        });
+        var template = new Prefab("Chunk", chunk => AddParts(chunk, templateRenderer.Material));
         Renderers.Add(template, templateRenderer);
         return template;
+    }
+
+    /// <summary>What every chunk object carries: mesh display, mesh collision and a renderer with the material.</summary>
+    internal static void AddParts(GameObject chunk, Material? material)
+    {
+        chunk.AddComponent<MeshFilter>();
+        chunk.AddComponent<MeshCollider>();
+        chunk.AddComponent<MeshRenderer>().Material = material;
     }
 
     /// <summary>The template object's renderer, or null for a template not made here.</summary>

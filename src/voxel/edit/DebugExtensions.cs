@@ -22,7 +22,8 @@ public static class DebugExtensions
         {
             var coordinate = new Int3(x, y, z);
             if (!voxelWorld.VoxelDataStore.TryGetDataChunk(coordinate, out var densities)) continue;
-            sum += LogNativeArrayPercentage(densities, string.Format("Chunk at {0}", coordinate));
+            // The label is only formatted for a warning: the measure runs twice a second over every chunk.
+            sum += IsMeasurable(densities) ? Percentage(densities) : Unmeasurable(string.Format("Chunk at {0}", coordinate));
             count++;
         }
         if (count == 0)
@@ -34,16 +35,17 @@ public static class DebugExtensions
     }
 
     /// <summary>100 for an all-solid array (every density 0), 0 for an all-empty one (every density 255).</summary>
-    public static float LogNativeArrayPercentage(VoxelDataVolume<byte> array, string label)
+    public static float LogNativeArrayPercentage(VoxelDataVolume<byte> array, string label) =>
+        IsMeasurable(array) ? Percentage(array) : Unmeasurable(label);
+
+    private static bool IsMeasurable(VoxelDataVolume<byte> array) => array.IsCreated && array.Length > 0;
+
+    private static float Percentage(VoxelDataVolume<byte> array) => 100f - SumBytes(array.AsSpan()) / (float)(array.Length * 255) * 100f;
+
+    private static float Unmeasurable(string label)
     {
-        if (!array.IsCreated || array.Length == 0)
-        {
-            Log.Warning(label + ": NativeArray not created or empty!");
-            return 0f;
-        }
-        uint sum = SumBytes(array.AsSpan());
-        int full = array.Length * 255;
-        return 100f - sum / (float)full * 100f;
+        Log.Warning(label + ": NativeArray not created or empty!");
+        return 0f;
     }
 
     /// <summary>

@@ -9,12 +9,7 @@ namespace Tarvossa.Voxel;
 public static class VoxelWorldFactory
 {
     /// <summary>The chunk template: mesh display, mesh collision and a renderer sharing one material.</summary>
-    public static Prefab CreateChunkTemplate(Material material) => new("Chunk", chunk =>
-    {
-        chunk.AddComponent<MeshFilter>();
-        chunk.AddComponent<MeshCollider>();
-        chunk.AddComponent<MeshRenderer>().Material = material;
-    });
+    public static Prefab CreateChunkTemplate(Material material) => new("Chunk", chunk => ChunkTemplate.AddParts(chunk, material));
 
     /// <summary>A world with the given generator (configured by the callback) and chunk template.</summary>
     public static VoxelWorld Create<TGenerator>(Prefab chunkTemplate, Action<TGenerator>? configure = null, Int3? chunkSize = null)
