@@ -27,10 +27,7 @@ public static class NotificationPopup
 
         ui.basicButton = PopupButton(panel, BasicButton, "OK", UiFactory.AccentColor);
         ui.watchAdButton = PopupButton(panel, WatchAdButton, "▶  Watch Ad", new Color(0.2f, 0.78f, 0.38f));
-        var close = UiFactory.CreateButton(panel, "✕", new Color(0.85f, 0.27f, 0.3f), 36f, CloseButton);
-        close.GetComponent<Image>()!.CornerRadius = 34f;
-        close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(68f, 68f));
-        close.OnClick.AddListener(ui.ClosePopupNoti);
+        CornerClose(panel, CloseButton, ui.ClosePopupNoti);
 
         ui.popupNoti = backdrop.GameObject;
         PopIn(panel);
@@ -57,6 +54,16 @@ public static class NotificationPopup
         title.Effect = TextEffect.Shadow;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(size.X - 100f, 70f));
         return (backdrop, panel, title);
+    }
+
+    /// <summary>The round ✕ button in a popup panel's top right corner.</summary>
+    public static Button CornerClose(Image panel, string name, Action close)
+    {
+        var button = UiFactory.CreateButton(panel, "✕", new Color(0.85f, 0.27f, 0.3f), 36f, name);
+        button.GetComponent<Image>()!.CornerRadius = 34f;
+        button.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(68f, 68f));
+        button.OnClick.AddListener(close);
+        return button;
     }
 
     /// <summary>Gives a popup panel its pop-in (grow and fade on real time), starting hidden.</summary>

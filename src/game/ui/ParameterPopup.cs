@@ -25,32 +25,21 @@ public static class ParameterPopup
     public static void Build(SelectTrap select)
     {
         var canvas = UiFactory.CreateCanvas(ObjectName, sortOrder: 5);
-        var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, ObjectName);
-        backdrop.RectTransform.Stretch();
+        var (backdrop, panel, title) = NotificationPopup.Dialog(canvas, ObjectName, new Vector2(Width, Top + 4f * RowHeight + Bottom));
         var fade = backdrop.GameObject.AddComponent<UiAnimation>();
         fade.fadeFrom = 0f;
         fade.duration = 0.2f;
-
-        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
-        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        panel.OutlineWidth = 3f;
-        panel.OutlineColor = GameHud.Edge;
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Top + 4f * RowHeight + Bottom));
         var pop = panel.GameObject.AddComponent<UiAnimation>();
         pop.scaleFrom = 0.8f;
         pop.slideFrom = new Vector2(0f, -60f);
         pop.ease = Ease.OutBack;
         pop.deactivateWhenHidden = false;
 
-        var title = UiFactory.CreateLabel(panel, "TRAP SETTINGS", 50f, GameHud.Gold, "Title");
-        title.Bold = true;
-        title.Effect = TextEffect.Shadow;
+        title.Content = "TRAP SETTINGS";
+        title.FontSize = 50f;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(Width - 200f, 70f));
         select.parameterTitle = title;
-        var close = UiFactory.CreateButton(panel, "✕", new Color(0.85f, 0.27f, 0.3f), 36f, CloseButton);
-        close.GetComponent<Image>()!.CornerRadius = 34f;
-        close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(68f, 68f));
-        close.OnClick.AddListener(select.CloseParamaterSetting);
+        NotificationPopup.CornerClose(panel, CloseButton, select.CloseParamaterSetting);
 
         var rows = UiFactory.CreateElement("Rows", panel);
         rows.AnchorMin = new Vector2(0f, 1f);
