@@ -87,12 +87,29 @@ public static class GameHud
         return button;
     }
 
-    private static Text BuildPercent(Canvas canvas)
+    /// <summary>A panel of the heads-up display's dark glass, darker towards the bottom, with a thin blue edge.</summary>
+    public static Image GlassPanel(Component parent, float cornerRadius, string name)
     {
-        var panel = UiFactory.CreatePanel(canvas, Glass, 30f, "Planet Panel");
+        var panel = UiFactory.CreatePanel(parent, Glass, cornerRadius, name);
         panel.GradientColor = GlassLow;
         panel.OutlineWidth = 2f;
         panel.OutlineColor = Edge;
+        return panel;
+    }
+
+    /// <summary>The framed deep-blue panel of the popups' and menus' windows.</summary>
+    public static Image WindowPanel(Component parent, float cornerRadius, string name)
+    {
+        var panel = UiFactory.CreatePanel(parent, new Color(0.13f, 0.17f, 0.32f, 0.98f), cornerRadius, name);
+        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
+        panel.OutlineWidth = 3f;
+        panel.OutlineColor = Edge;
+        return panel;
+    }
+
+    private static Text BuildPercent(Canvas canvas)
+    {
+        var panel = GlassPanel(canvas, 30f, "Planet Panel");
         panel.RaycastTarget = false;
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(400f, 132f));
         var title = UiFactory.CreateLabel(panel, "PLANET", 24f, Edge.WithAlpha(1f), "Title");

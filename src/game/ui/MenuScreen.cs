@@ -94,10 +94,7 @@ public abstract class MenuScreen : Component
         _fit = UiFactory.CreateElement("Fit", backdrop);
         _fit.Stretch();
         _windowSize = windowSize;
-        var window = UiFactory.CreatePanel(_fit, new Color(0.13f, 0.17f, 0.32f, 0.98f), 44f, "Window");
-        window.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        window.OutlineWidth = 3f;
-        window.OutlineColor = GameHud.Edge;
+        var window = GameHud.WindowPanel(_fit, 44f, "Window");
         window.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, windowSize);
         _pop = window.GameObject.AddComponent<UiAnimation>();
         _pop.scaleFrom = 0.86f;

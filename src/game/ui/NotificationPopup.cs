@@ -44,10 +44,7 @@ public static class NotificationPopup
     {
         var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, name);
         backdrop.RectTransform.Stretch();
-        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
-        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        panel.OutlineWidth = 3f;
-        panel.OutlineColor = GameHud.Edge;
+        var panel = GameHud.WindowPanel(backdrop, 40f, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var title = UiFactory.CreateLabel(panel, "", 56f, GameHud.Gold, "Name");
         title.Bold = true;

@@ -28,10 +28,7 @@ public static class TrapBar
         float rowWidth = widest * TrapSize + (widest + 1) * Gap;
         float tabsWidth = catalogue.Tabs.Length * (TabWidth + Gap) - Gap;
 
-        var tray = UiFactory.CreatePanel(canvas, GameHud.Glass, 28f, "Tray");
-        tray.GradientColor = GameHud.GlassLow;
-        tray.OutlineWidth = 2f;
-        tray.OutlineColor = GameHud.Edge;
+        var tray = GameHud.GlassPanel(canvas, 28f, "Tray");
         tray.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, Bottom), new Vector2(rowWidth, TrapSize + 2f * Gap));
         tray.RectTransform.Pivot = new Vector2(0.5f, 0f);
 
@@ -47,10 +44,7 @@ public static class TrapBar
 
     private static Button TabButton(Canvas canvas, string name, Vector2 position)
     {
-        var image = UiFactory.CreatePanel(canvas, GameHud.Glass, TabHeight / 2f, "Tab " + name);
-        image.GradientColor = GameHud.GlassLow;
-        image.OutlineWidth = 2f;
-        image.OutlineColor = GameHud.Edge;
+        var image = GameHud.GlassPanel(canvas, TabHeight / 2f, "Tab " + name);
         image.RectTransform.Place(new Vector2(0.5f, 0f), position, new Vector2(TabWidth, TabHeight));
         image.RectTransform.Pivot = new Vector2(0.5f, 0f);
         var button = image.GameObject.AddComponent<Button>();
