@@ -70,10 +70,8 @@ public static class GameHud
     /// <summary>A round, shaded button with an icon and a caption under it.</summary>
     public static Button RoundButton(Canvas canvas, string name, Vector2 anchor, Vector2 position, Color color, string icon, string caption)
     {
-        var button = UiFactory.CreateButton(canvas, "", color, 52f, name);
+        var button = ShadedButton(canvas, name, "", color, 52f, ButtonSize / 2f, new Color(0.55f, 0.55f, 0.7f));
         var image = button.GetComponent<Image>()!;
-        image.CornerRadius = ButtonSize / 2f;
-        image.GradientColor = color * new Color(0.55f, 0.55f, 0.7f);
         image.OutlineWidth = 3f;
         image.OutlineColor = Color.White.WithAlpha(0.35f);
         button.RectTransform.Place(anchor, position, new Vector2(ButtonSize));
@@ -84,6 +82,16 @@ public static class GameHud
         label.Effect = TextEffect.Shadow;
         label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(180f, 30f));
         label.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        return button;
+    }
+
+    /// <summary>A button with a bold caption, rounded, its colour darkening towards the bottom by the shade.</summary>
+    public static Button ShadedButton(Component parent, string name, string caption, Color color, float fontSize, float cornerRadius, Color? shade = null)
+    {
+        var button = UiFactory.CreateButton(parent, caption, color, fontSize, name);
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = cornerRadius;
+        image.GradientColor = color * (shade ?? new Color(0.6f, 0.6f, 0.7f));
         return button;
     }
 

@@ -50,10 +50,8 @@ public static class HomeMenuBuilder
 
     private static Button MenuButton(Image layer, string name, string caption, Color color, float x, Vector2 size, float fontSize)
     {
-        var button = UiFactory.CreateButton(layer, caption, color, fontSize, name);
+        var button = GameHud.ShadedButton(layer, name, caption, color, fontSize, size.Y / 2f, new Color(0.55f, 0.55f, 0.7f));
         var image = button.GetComponent<Image>()!;
-        image.CornerRadius = size.Y / 2f;
-        image.GradientColor = color * new Color(0.55f, 0.55f, 0.7f);
         image.OutlineWidth = 4f;
         image.OutlineColor = Color.White.WithAlpha(0.4f);
         button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, 150f), size);

@@ -125,14 +125,8 @@ public abstract class MenuScreen : Component
     }
 
     /// <summary>A rounded, shaded button with a bold caption, in the menus' style.</summary>
-    protected static Button PillButton(Component parent, string name, string caption, Color color, Vector2 size, float fontSize = 34f)
-    {
-        var button = UiFactory.CreateButton(parent, caption, color, fontSize, name);
-        var image = button.GetComponent<Image>()!;
-        image.CornerRadius = size.Y / 2f;
-        image.GradientColor = color * new Color(0.6f, 0.6f, 0.72f);
-        return button;
-    }
+    protected static Button PillButton(Component parent, string name, string caption, Color color, Vector2 size, float fontSize = 34f) =>
+        GameHud.ShadedButton(parent, name, caption, color, fontSize, size.Y / 2f, new Color(0.6f, 0.6f, 0.72f));
 
     private void Hide()
     {

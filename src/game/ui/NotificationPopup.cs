@@ -77,10 +77,7 @@ public static class NotificationPopup
     /// <summary>A wide, rounded button along a popup panel's lower edge.</summary>
     public static Button PopupButton(Image panel, string name, string caption, Color color, float x = 0f, float width = 400f)
     {
-        var button = UiFactory.CreateButton(panel, caption, color, 40f, name);
-        var image = button.GetComponent<Image>()!;
-        image.CornerRadius = 45f;
-        image.GradientColor = color * new Color(0.6f, 0.6f, 0.7f);
+        var button = GameHud.ShadedButton(panel, name, caption, color, 40f, 45f);
         button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, 90f), new Vector2(width, 96f));
         return button;
     }

@@ -58,10 +58,7 @@ public static class ParameterPopup
         select.watchAdButtons = new GameObject[count];
         for (int n = 0; n < count; n++) Row(rows, select, n);
 
-        var ok = UiFactory.CreateButton(panel, "OK", UiFactory.AccentColor, 40f, OkButton);
-        var okImage = ok.GetComponent<Image>()!;
-        okImage.CornerRadius = 40f;
-        okImage.GradientColor = UiFactory.AccentColor * new Color(0.6f, 0.6f, 0.7f);
+        var ok = GameHud.ShadedButton(panel, OkButton, "OK", UiFactory.AccentColor, 40f, 40f);
         ok.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(320f, 84f));
         ok.OnClick.AddListener(select.CloseParamaterSetting);
 
@@ -103,10 +100,7 @@ public static class ParameterPopup
         var doubled = UiFactory.CreateLabel(row, "×2 ✓", 30f, X2Color, "Doubled");
         doubled.Bold = true;
         doubled.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 60f));
-        var x2 = UiFactory.CreateButton(row, "▶ ×2", X2Color, 30f, "X2 Button");
-        var x2Image = x2.GetComponent<Image>()!;
-        x2Image.CornerRadius = 30f;
-        x2Image.GradientColor = X2Color * new Color(0.6f, 0.6f, 0.7f);
+        var x2 = GameHud.ShadedButton(row, "X2 Button", "▶ ×2", X2Color, 30f, 30f);
         x2.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 64f));
         int number = n;
         x2.OnClick.AddListener(() => select.WatchAdX2Parameter(number));
