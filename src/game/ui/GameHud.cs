@@ -95,6 +95,15 @@ public static class GameHud
         return button;
     }
 
+    /// <summary>One shape of a drawn icon, centred on its parent and letting the pointer through.</summary>
+    public static Image IconShape(Component parent, string name, Color color, float cornerRadius, Vector2 position, Vector2 size)
+    {
+        var shape = UiFactory.CreatePanel(parent, color, cornerRadius, name);
+        shape.RaycastTarget = false;
+        shape.RectTransform.Place(new Vector2(0.5f, 0.5f), position, size);
+        return shape;
+    }
+
     /// <summary>A panel of the heads-up display's dark glass, darker towards the bottom, with a thin blue edge.</summary>
     public static Image GlassPanel(Component parent, float cornerRadius, string name)
     {
@@ -182,19 +191,15 @@ public static class GameHud
     {
         var roof = UiFactory.CreateLabel(button, "▲", 56f, Ink, "Roof");
         roof.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(80f, 50f));
-        var body = UiFactory.CreatePanel(button, Ink, 3f, "Body");
-        body.RaycastTarget = false;
-        body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(40f, 30f));
+        IconShape(button, "Body", Ink, 3f, new Vector2(0f, -14f), new Vector2(40f, 30f));
     }
 
     /// <summary>A ring three-quarters round with an arrowhead at its open end.</summary>
     private static void ReloadIcon(Button button)
     {
-        var ring = UiFactory.CreatePanel(button, Ink, 30f, "Icon");
+        var ring = IconShape(button, "Icon", Ink, 30f, Vector2.Zero, new Vector2(60f));
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.8f;
-        ring.RaycastTarget = false;
-        ring.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f));
         var hole = UiFactory.CreatePanel(ring, new Color(0.27f, 0.33f, 0.52f), 19f, "Hole");
         hole.RaycastTarget = false;
         hole.RectTransform.Stretch(11f);
