@@ -24,6 +24,12 @@ public static class GameHud
     public static readonly Color Edge = new(0.45f, 0.7f, 1f, 0.55f);
     public static readonly Color Gold = new(1f, 0.8f, 0.3f);
 
+    /// <summary>The green of playing, watching an advertisement and a switch that is on.</summary>
+    public static readonly Color Green = new(0.2f, 0.78f, 0.38f);
+
+    /// <summary>The dark brown of text and marks on gold.</summary>
+    public static readonly Color DarkInk = new(0.2f, 0.12f, 0.02f);
+
     private const float ButtonSize = 120f;
 
     /// <summary>Fills in the controller's labels and marks and returns the popup's owner.</summary>
@@ -167,7 +173,7 @@ public static class GameHud
         var badge = UiFactory.CreatePanel(ring, Gold, 16f, "Tag");
         badge.RaycastTarget = false;
         badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(124f, 40f));
-        var text = UiFactory.CreateLabel(badge, tag, 24f, new Color(0.2f, 0.12f, 0.02f), "Text");
+        var text = UiFactory.CreateLabel(badge, tag, 24f, DarkInk, "Text");
         text.Bold = true;
         ring.GameObject.SetActive(false);
         return ring.GameObject;

@@ -33,7 +33,7 @@ public static class HomeMenuBuilder
         tagline.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(1400f, 60f));
 
         var menu = layer.GameObject.AddComponent<HomeMenu>();
-        menu.playButton = MenuButton(layer, PlayButton, "PLAY", new Color(0.2f, 0.78f, 0.38f), 0f, new Vector2(600f, 170f), 84f);
+        menu.playButton = MenuButton(layer, PlayButton, "PLAY", GameHud.Green, 0f, new Vector2(600f, 170f), 84f);
         menu.planetsButton = MenuButton(layer, PlanetsButton, "PLANETS", new Color(0.25f, 0.5f, 0.95f), -560f, new Vector2(380f, 120f), 46f);
         menu.settingsButton = MenuButton(layer, SettingsButton, "SETTINGS", new Color(0.45f, 0.45f, 0.6f), 560f, new Vector2(380f, 120f), 46f);
         menu.playButton.OnClick.AddListener(ui.GoIngame);

@@ -26,7 +26,7 @@ public static class NotificationPopup
         ui.decriptionText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 150f));
 
         ui.basicButton = PopupButton(panel, BasicButton, "OK", UiFactory.AccentColor);
-        ui.watchAdButton = PopupButton(panel, WatchAdButton, "▶  Watch Ad", new Color(0.2f, 0.78f, 0.38f));
+        ui.watchAdButton = PopupButton(panel, WatchAdButton, "▶  Watch Ad", GameHud.Green);
         CornerClose(panel, CloseButton, ui.ClosePopupNoti);
 
         ui.popupNoti = backdrop.GameObject;

@@ -20,8 +20,6 @@ public static class ParameterPopup
     private const float Top = 120f;
     private const float Bottom = 175f;
 
-    public static readonly Color X2Color = new(0.2f, 0.78f, 0.38f);
-
     public static void Build(SelectTrap select)
     {
         var canvas = UiFactory.CreateCanvas(ObjectName, sortOrder: 5);
@@ -97,10 +95,10 @@ public static class ParameterPopup
         select.parameterTexts[n] = value;
 
         // Shown in the ×2 button's place once the reward is in.
-        var doubled = UiFactory.CreateLabel(row, "×2 ✓", 30f, X2Color, "Doubled");
+        var doubled = UiFactory.CreateLabel(row, "×2 ✓", 30f, GameHud.Green, "Doubled");
         doubled.Bold = true;
         doubled.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 60f));
-        var x2 = GameHud.ShadedButton(row, "X2 Button", "▶ ×2", X2Color, 30f, 30f);
+        var x2 = GameHud.ShadedButton(row, "X2 Button", "▶ ×2", GameHud.Green, 30f, 30f);
         x2.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 64f));
         int number = n;
         x2.OnClick.AddListener(() => select.WatchAdX2Parameter(number));

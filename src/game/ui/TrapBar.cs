@@ -112,7 +112,7 @@ public static class TrapBar
         var counter = UiFactory.CreatePanel(image, GameHud.Gold, 14f, "Counter");
         counter.RaycastTarget = false;
         counter.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(76f, 32f));
-        var count = UiFactory.CreateLabel(counter, "", 22f, new Color(0.2f, 0.12f, 0.02f), "Count");
+        var count = UiFactory.CreateLabel(counter, "", 22f, GameHud.DarkInk, "Count");
         count.Bold = true;
     }
 
@@ -127,7 +127,7 @@ public static class TrapBar
         shackle.OutlineColor = GameHud.Ink;
         var body = GameHud.IconShape(veil, "Body", GameHud.Gold, 8f, new Vector2(0f, -4f), new Vector2(52f, 40f));
         body.GradientColor = GameHud.Gold * new Color(0.7f, 0.6f, 0.4f);
-        GameHud.IconShape(body, "Keyhole", new Color(0.2f, 0.12f, 0.02f), 5f, Vector2.Zero, new Vector2(10f, 16f));
+        GameHud.IconShape(body, "Keyhole", GameHud.DarkInk, 5f, Vector2.Zero, new Vector2(10f, 16f));
     }
 
     /// <summary>A round button right of the tray that pops in while the armed trap has parameters.</summary>
