@@ -24,6 +24,12 @@ public static class GameHud
     public static readonly Color Edge = new(0.45f, 0.7f, 1f, 0.55f);
     public static readonly Color Gold = new(1f, 0.8f, 0.3f);
 
+    /// <summary>The green of playing, watching an advertisement and a switch that is on.</summary>
+    public static readonly Color Green = new(0.2f, 0.78f, 0.38f);
+
+    /// <summary>The dark brown of text and marks on gold.</summary>
+    public static readonly Color DarkInk = new(0.2f, 0.12f, 0.02f);
+
     private const float ButtonSize = 120f;
 
     /// <summary>Fills in the controller's labels and marks and returns the popup's owner.</summary>
@@ -70,10 +76,8 @@ public static class GameHud
     /// <summary>A round, shaded button with an icon and a caption under it.</summary>
     public static Button RoundButton(Canvas canvas, string name, Vector2 anchor, Vector2 position, Color color, string icon, string caption)
     {
-        var button = UiFactory.CreateButton(canvas, "", color, 52f, name);
+        var button = ShadedButton(canvas, name, "", color, 52f, ButtonSize / 2f, new Color(0.55f, 0.55f, 0.7f));
         var image = button.GetComponent<Image>()!;
-        image.CornerRadius = ButtonSize / 2f;
-        image.GradientColor = color * new Color(0.55f, 0.55f, 0.7f);
         image.OutlineWidth = 3f;
         image.OutlineColor = Color.White.WithAlpha(0.35f);
         button.RectTransform.Place(anchor, position, new Vector2(ButtonSize));
@@ -87,12 +91,48 @@ public static class GameHud
         return button;
     }
 
-    private static Text BuildPercent(Canvas canvas)
+    /// <summary>A button with a bold caption, rounded, its colour darkening towards the bottom by the shade.</summary>
+    public static Button ShadedButton(Component parent, string name, string caption, Color color, float fontSize, float cornerRadius, Color? shade = null)
     {
-        var panel = UiFactory.CreatePanel(canvas, Glass, 30f, "Planet Panel");
+        var button = UiFactory.CreateButton(parent, caption, color, fontSize, name);
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = cornerRadius;
+        image.GradientColor = color * (shade ?? new Color(0.6f, 0.6f, 0.7f));
+        return button;
+    }
+
+    /// <summary>One shape of a drawn icon, centred on its parent and letting the pointer through.</summary>
+    public static Image IconShape(Component parent, string name, Color color, float cornerRadius, Vector2 position, Vector2 size)
+    {
+        var shape = UiFactory.CreatePanel(parent, color, cornerRadius, name);
+        shape.RaycastTarget = false;
+        shape.RectTransform.Place(new Vector2(0.5f, 0.5f), position, size);
+        return shape;
+    }
+
+    /// <summary>A panel of the heads-up display's dark glass, darker towards the bottom, with a thin blue edge.</summary>
+    public static Image GlassPanel(Component parent, float cornerRadius, string name)
+    {
+        var panel = UiFactory.CreatePanel(parent, Glass, cornerRadius, name);
         panel.GradientColor = GlassLow;
         panel.OutlineWidth = 2f;
         panel.OutlineColor = Edge;
+        return panel;
+    }
+
+    /// <summary>The framed deep-blue panel of the popups' and menus' windows.</summary>
+    public static Image WindowPanel(Component parent, float cornerRadius, string name)
+    {
+        var panel = UiFactory.CreatePanel(parent, new Color(0.13f, 0.17f, 0.32f, 0.98f), cornerRadius, name);
+        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
+        panel.OutlineWidth = 3f;
+        panel.OutlineColor = Edge;
+        return panel;
+    }
+
+    private static Text BuildPercent(Canvas canvas)
+    {
+        var panel = GlassPanel(canvas, 30f, "Planet Panel");
         panel.RaycastTarget = false;
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(400f, 132f));
         var title = UiFactory.CreateLabel(panel, "PLANET", 24f, Edge.WithAlpha(1f), "Title");
@@ -133,7 +173,7 @@ public static class GameHud
         var badge = UiFactory.CreatePanel(ring, Gold, 16f, "Tag");
         badge.RaycastTarget = false;
         badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(124f, 40f));
-        var text = UiFactory.CreateLabel(badge, tag, 24f, new Color(0.2f, 0.12f, 0.02f), "Text");
+        var text = UiFactory.CreateLabel(badge, tag, 24f, DarkInk, "Text");
         text.Bold = true;
         ring.GameObject.SetActive(false);
         return ring.GameObject;
@@ -157,19 +197,15 @@ public static class GameHud
     {
         var roof = UiFactory.CreateLabel(button, "▲", 56f, Ink, "Roof");
         roof.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(80f, 50f));
-        var body = UiFactory.CreatePanel(button, Ink, 3f, "Body");
-        body.RaycastTarget = false;
-        body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(40f, 30f));
+        IconShape(button, "Body", Ink, 3f, new Vector2(0f, -14f), new Vector2(40f, 30f));
     }
 
     /// <summary>A ring three-quarters round with an arrowhead at its open end.</summary>
     private static void ReloadIcon(Button button)
     {
-        var ring = UiFactory.CreatePanel(button, Ink, 30f, "Icon");
+        var ring = IconShape(button, "Icon", Ink, 30f, Vector2.Zero, new Vector2(60f));
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.8f;
-        ring.RaycastTarget = false;
-        ring.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f));
         var hole = UiFactory.CreatePanel(ring, new Color(0.27f, 0.33f, 0.52f), 19f, "Hole");
         hole.RaycastTarget = false;
         hole.RectTransform.Stretch(11f);

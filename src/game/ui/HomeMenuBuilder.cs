@@ -33,7 +33,7 @@ public static class HomeMenuBuilder
         tagline.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(1400f, 60f));
 
         var menu = layer.GameObject.AddComponent<HomeMenu>();
-        menu.playButton = MenuButton(layer, PlayButton, "PLAY", new Color(0.2f, 0.78f, 0.38f), 0f, new Vector2(600f, 170f), 84f);
+        menu.playButton = MenuButton(layer, PlayButton, "PLAY", GameHud.Green, 0f, new Vector2(600f, 170f), 84f);
         menu.planetsButton = MenuButton(layer, PlanetsButton, "PLANETS", new Color(0.25f, 0.5f, 0.95f), -560f, new Vector2(380f, 120f), 46f);
         menu.settingsButton = MenuButton(layer, SettingsButton, "SETTINGS", new Color(0.45f, 0.45f, 0.6f), 560f, new Vector2(380f, 120f), 46f);
         menu.playButton.OnClick.AddListener(ui.GoIngame);
@@ -50,10 +50,8 @@ public static class HomeMenuBuilder
 
     private static Button MenuButton(Image layer, string name, string caption, Color color, float x, Vector2 size, float fontSize)
     {
-        var button = UiFactory.CreateButton(layer, caption, color, fontSize, name);
+        var button = GameHud.ShadedButton(layer, name, caption, color, fontSize, size.Y / 2f, new Color(0.55f, 0.55f, 0.7f));
         var image = button.GetComponent<Image>()!;
-        image.CornerRadius = size.Y / 2f;
-        image.GradientColor = color * new Color(0.55f, 0.55f, 0.7f);
         image.OutlineWidth = 4f;
         image.OutlineColor = Color.White.WithAlpha(0.4f);
         button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, 150f), size);

@@ -34,10 +34,10 @@ public static class MenuButtons
     /// <summary>A ringed planet: a disc crossed by a thin band.</summary>
     private static void PlanetIcon(Button button)
     {
-        Shape(button, GameHud.Gold, 7f, new Vector2(0f, -2f), new Vector2(86f, 14f));
-        var body = Shape(button, GameHud.Ink, 24f, Vector2.Zero, new Vector2(48f, 48f));
+        GameHud.IconShape(button, "Icon", GameHud.Gold, 7f, new Vector2(0f, -2f), new Vector2(86f, 14f));
+        var body = GameHud.IconShape(button, "Icon", GameHud.Ink, 24f, Vector2.Zero, new Vector2(48f, 48f));
         body.GradientColor = new Color(0.7f, 0.76f, 0.95f);
-        Shape(body, GameHud.Gold, 4f, new Vector2(0f, -2f), new Vector2(64f, 8f));
+        GameHud.IconShape(body, "Icon", GameHud.Gold, 4f, new Vector2(0f, -2f), new Vector2(64f, 8f));
     }
 
     /// <summary>A gear: eight teeth round a disc with a hole, unlike the trap bar's slider icon.</summary>
@@ -46,18 +46,10 @@ public static class MenuButtons
         for (int i = 0; i < 8; i++)
         {
             float angle = i * MathF.PI / 4f;
-            Shape(button, GameHud.Ink, 4f, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 27f, new Vector2(17f, 17f));
+            GameHud.IconShape(button, "Icon", GameHud.Ink, 4f, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 27f, new Vector2(17f, 17f));
         }
-        var disc = Shape(button, GameHud.Ink, 27f, Vector2.Zero, new Vector2(54f, 54f));
+        var disc = GameHud.IconShape(button, "Icon", GameHud.Ink, 27f, Vector2.Zero, new Vector2(54f, 54f));
         disc.GradientColor = new Color(0.75f, 0.82f, 0.9f);
-        Shape(disc, hole, 11f, Vector2.Zero, new Vector2(22f, 22f));
-    }
-
-    private static Image Shape(Component parent, Color color, float corner, Vector2 position, Vector2 size)
-    {
-        var shape = UiFactory.CreatePanel(parent, color, corner, "Icon");
-        shape.RaycastTarget = false;
-        shape.RectTransform.Place(new Vector2(0.5f, 0.5f), position, size);
-        return shape;
+        GameHud.IconShape(disc, "Icon", hole, 11f, Vector2.Zero, new Vector2(22f, 22f));
     }
 }

@@ -94,10 +94,7 @@ public abstract class MenuScreen : Component
         _fit = UiFactory.CreateElement("Fit", backdrop);
         _fit.Stretch();
         _windowSize = windowSize;
-        var window = UiFactory.CreatePanel(_fit, new Color(0.13f, 0.17f, 0.32f, 0.98f), 44f, "Window");
-        window.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        window.OutlineWidth = 3f;
-        window.OutlineColor = GameHud.Edge;
+        var window = GameHud.WindowPanel(_fit, 44f, "Window");
         window.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, windowSize);
         _pop = window.GameObject.AddComponent<UiAnimation>();
         _pop.scaleFrom = 0.86f;
@@ -128,14 +125,8 @@ public abstract class MenuScreen : Component
     }
 
     /// <summary>A rounded, shaded button with a bold caption, in the menus' style.</summary>
-    protected static Button PillButton(Component parent, string name, string caption, Color color, Vector2 size, float fontSize = 34f)
-    {
-        var button = UiFactory.CreateButton(parent, caption, color, fontSize, name);
-        var image = button.GetComponent<Image>()!;
-        image.CornerRadius = size.Y / 2f;
-        image.GradientColor = color * new Color(0.6f, 0.6f, 0.72f);
-        return button;
-    }
+    protected static Button PillButton(Component parent, string name, string caption, Color color, Vector2 size, float fontSize = 34f) =>
+        GameHud.ShadedButton(parent, name, caption, color, fontSize, size.Y / 2f, new Color(0.6f, 0.6f, 0.72f));
 
     private void Hide()
     {

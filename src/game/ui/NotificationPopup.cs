@@ -26,11 +26,8 @@ public static class NotificationPopup
         ui.decriptionText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 150f));
 
         ui.basicButton = PopupButton(panel, BasicButton, "OK", UiFactory.AccentColor);
-        ui.watchAdButton = PopupButton(panel, WatchAdButton, "▶  Watch Ad", new Color(0.2f, 0.78f, 0.38f));
-        var close = UiFactory.CreateButton(panel, "✕", new Color(0.85f, 0.27f, 0.3f), 36f, CloseButton);
-        close.GetComponent<Image>()!.CornerRadius = 34f;
-        close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(68f, 68f));
-        close.OnClick.AddListener(ui.ClosePopupNoti);
+        ui.watchAdButton = PopupButton(panel, WatchAdButton, "▶  Watch Ad", GameHud.Green);
+        CornerClose(panel, CloseButton, ui.ClosePopupNoti);
 
         ui.popupNoti = backdrop.GameObject;
         PopIn(panel);
@@ -47,16 +44,23 @@ public static class NotificationPopup
     {
         var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, name);
         backdrop.RectTransform.Stretch();
-        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
-        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        panel.OutlineWidth = 3f;
-        panel.OutlineColor = GameHud.Edge;
+        var panel = GameHud.WindowPanel(backdrop, 40f, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         var title = UiFactory.CreateLabel(panel, "", 56f, GameHud.Gold, "Name");
         title.Bold = true;
         title.Effect = TextEffect.Shadow;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(size.X - 100f, 70f));
         return (backdrop, panel, title);
+    }
+
+    /// <summary>The round ✕ button in a popup panel's top right corner.</summary>
+    public static Button CornerClose(Image panel, string name, Action close)
+    {
+        var button = UiFactory.CreateButton(panel, "✕", new Color(0.85f, 0.27f, 0.3f), 36f, name);
+        button.GetComponent<Image>()!.CornerRadius = 34f;
+        button.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(68f, 68f));
+        button.OnClick.AddListener(close);
+        return button;
     }
 
     /// <summary>Gives a popup panel its pop-in (grow and fade on real time), starting hidden.</summary>
@@ -73,10 +77,7 @@ public static class NotificationPopup
     /// <summary>A wide, rounded button along a popup panel's lower edge.</summary>
     public static Button PopupButton(Image panel, string name, string caption, Color color, float x = 0f, float width = 400f)
     {
-        var button = UiFactory.CreateButton(panel, caption, color, 40f, name);
-        var image = button.GetComponent<Image>()!;
-        image.CornerRadius = 45f;
-        image.GradientColor = color * new Color(0.6f, 0.6f, 0.7f);
+        var button = GameHud.ShadedButton(panel, name, caption, color, 40f, 45f);
         button.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(x, 90f), new Vector2(width, 96f));
         return button;
     }

@@ -20,37 +20,24 @@ public static class ParameterPopup
     private const float Top = 120f;
     private const float Bottom = 175f;
 
-    public static readonly Color X2Color = new(0.2f, 0.78f, 0.38f);
-
     public static void Build(SelectTrap select)
     {
         var canvas = UiFactory.CreateCanvas(ObjectName, sortOrder: 5);
-        var backdrop = UiFactory.CreatePanel(canvas, new Color(0.01f, 0.015f, 0.04f, 0.6f), 0f, ObjectName);
-        backdrop.RectTransform.Stretch();
+        var (backdrop, panel, title) = NotificationPopup.Dialog(canvas, ObjectName, new Vector2(Width, Top + 4f * RowHeight + Bottom));
         var fade = backdrop.GameObject.AddComponent<UiAnimation>();
         fade.fadeFrom = 0f;
         fade.duration = 0.2f;
-
-        var panel = UiFactory.CreatePanel(backdrop, new Color(0.13f, 0.17f, 0.32f, 0.98f), 40f, "Panel");
-        panel.GradientColor = new Color(0.05f, 0.06f, 0.13f, 0.98f);
-        panel.OutlineWidth = 3f;
-        panel.OutlineColor = GameHud.Edge;
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width, Top + 4f * RowHeight + Bottom));
         var pop = panel.GameObject.AddComponent<UiAnimation>();
         pop.scaleFrom = 0.8f;
         pop.slideFrom = new Vector2(0f, -60f);
         pop.ease = Ease.OutBack;
         pop.deactivateWhenHidden = false;
 
-        var title = UiFactory.CreateLabel(panel, "TRAP SETTINGS", 50f, GameHud.Gold, "Title");
-        title.Bold = true;
-        title.Effect = TextEffect.Shadow;
+        title.Content = "TRAP SETTINGS";
+        title.FontSize = 50f;
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(Width - 200f, 70f));
         select.parameterTitle = title;
-        var close = UiFactory.CreateButton(panel, "✕", new Color(0.85f, 0.27f, 0.3f), 36f, CloseButton);
-        close.GetComponent<Image>()!.CornerRadius = 34f;
-        close.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(68f, 68f));
-        close.OnClick.AddListener(select.CloseParamaterSetting);
+        NotificationPopup.CornerClose(panel, CloseButton, select.CloseParamaterSetting);
 
         var rows = UiFactory.CreateElement("Rows", panel);
         rows.AnchorMin = new Vector2(0f, 1f);
@@ -69,10 +56,7 @@ public static class ParameterPopup
         select.watchAdButtons = new GameObject[count];
         for (int n = 0; n < count; n++) Row(rows, select, n);
 
-        var ok = UiFactory.CreateButton(panel, "OK", UiFactory.AccentColor, 40f, OkButton);
-        var okImage = ok.GetComponent<Image>()!;
-        okImage.CornerRadius = 40f;
-        okImage.GradientColor = UiFactory.AccentColor * new Color(0.6f, 0.6f, 0.7f);
+        var ok = GameHud.ShadedButton(panel, OkButton, "OK", UiFactory.AccentColor, 40f, 40f);
         ok.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(320f, 84f));
         ok.OnClick.AddListener(select.CloseParamaterSetting);
 
@@ -111,13 +95,10 @@ public static class ParameterPopup
         select.parameterTexts[n] = value;
 
         // Shown in the ×2 button's place once the reward is in.
-        var doubled = UiFactory.CreateLabel(row, "×2 ✓", 30f, X2Color, "Doubled");
+        var doubled = UiFactory.CreateLabel(row, "×2 ✓", 30f, GameHud.Green, "Doubled");
         doubled.Bold = true;
         doubled.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 60f));
-        var x2 = UiFactory.CreateButton(row, "▶ ×2", X2Color, 30f, "X2 Button");
-        var x2Image = x2.GetComponent<Image>()!;
-        x2Image.CornerRadius = 30f;
-        x2Image.GradientColor = X2Color * new Color(0.6f, 0.6f, 0.7f);
+        var x2 = GameHud.ShadedButton(row, "X2 Button", "▶ ×2", GameHud.Green, 30f, 30f);
         x2.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(140f, 64f));
         int number = n;
         x2.OnClick.AddListener(() => select.WatchAdX2Parameter(number));

@@ -14,9 +14,7 @@ public sealed class PlanetCard
     private static readonly Color Face = new(0.14f, 0.18f, 0.34f);
     private static readonly Color FaceLow = new(0.05f, 0.06f, 0.14f);
     private static readonly Color PlayColor = UiFactory.AccentColor;
-    private static readonly Color WatchColor = new(0.2f, 0.78f, 0.38f);
     private static readonly Color LockedPicture = new(0.38f, 0.38f, 0.45f);
-    private static readonly Color DarkInk = new(0.2f, 0.12f, 0.02f);
 
     private readonly Image _face;
     private readonly Image _picture;
@@ -87,10 +85,10 @@ public sealed class PlanetCard
         _tick.SetActive(current);
         _face.OutlineWidth = current ? 6f : 3f;
         _face.OutlineColor = current ? GameHud.Gold : GameHud.Edge;
-        Color statusColor = locked ? WatchColor : current ? GameHud.Gold : PlayColor;
+        Color statusColor = locked ? GameHud.Green : current ? GameHud.Gold : PlayColor;
         _status.Color = statusColor;
         _status.GradientColor = statusColor * new Color(0.62f, 0.62f, 0.72f);
-        _statusText.Color = current && !locked ? DarkInk : GameHud.Ink;
+        _statusText.Color = current && !locked ? GameHud.DarkInk : GameHud.Ink;
         _statusText.Effect = current && !locked ? TextEffect.None : TextEffect.Shadow;
         if (HasPicture) _picture.Color = locked ? LockedPicture : Color.White;
     }
@@ -111,7 +109,7 @@ public sealed class PlanetCard
         body.OutlineColor = Color.White.WithAlpha(0.5f);
         body.RaycastTarget = false;
         body.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(110f, 80f));
-        var hole = UiFactory.CreatePanel(body, DarkInk, 9f, "Keyhole");
+        var hole = UiFactory.CreatePanel(body, GameHud.DarkInk, 9f, "Keyhole");
         hole.RaycastTarget = false;
         hole.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(18f, 30f));
         root.GameObject.SetActive(false);
@@ -126,7 +124,7 @@ public sealed class PlanetCard
         badge.OutlineColor = Color.White.WithAlpha(0.8f);
         badge.RaycastTarget = false;
         badge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(18f, 18f), new Vector2(68f, 68f));
-        var mark = UiFactory.CreateLabel(badge, "✓", 44f, DarkInk, "Mark");
+        var mark = UiFactory.CreateLabel(badge, "✓", 44f, GameHud.DarkInk, "Mark");
         mark.Bold = true;
         badge.GameObject.SetActive(false);
         return badge.GameObject;

@@ -23,7 +23,7 @@ public static class RateGamePanel
             36f, GameHud.Ink, "Offer");
         offer.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(760f, 110f));
 
-        var rate = NotificationPopup.PopupButton(panel, RateButton, "RATE NOW", new Color(0.2f, 0.78f, 0.38f), x: 170f);
+        var rate = NotificationPopup.PopupButton(panel, RateButton, "RATE NOW", GameHud.Green, x: 170f);
         rate.OnClick.AddListener(ui.RateGameNow);
         var later = NotificationPopup.PopupButton(panel, LaterButton, "LATER", new Color(0.35f, 0.42f, 0.62f), x: -230f, width: 280f);
         later.OnClick.AddListener(ui.CloseRateGame);

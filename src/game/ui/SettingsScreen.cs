@@ -17,7 +17,6 @@ public sealed class SettingsScreen : MenuScreen
     private const float FirstRow = -175f;
     private const float Margin = 80f;
     private static readonly Vector2 WindowSize = new(1240f, 840f);
-    private static readonly Color SwitchOn = new(0.2f, 0.78f, 0.38f);
 
     public static SettingsScreen ins = null!;
 
@@ -117,8 +116,8 @@ public sealed class SettingsScreen : MenuScreen
         off.RectTransform.Pivot = new Vector2(1f, 0.5f);
         Knob(track, new Vector2(0f, 0.5f), new Vector2(7f, 0f), new Color(0.7f, 0.74f, 0.82f));
 
-        var on = UiFactory.CreatePanel(root, SwitchOn, 33f, "On");
-        on.GradientColor = SwitchOn * new Color(0.6f, 0.6f, 0.7f);
+        var on = UiFactory.CreatePanel(root, GameHud.Green, 33f, "On");
+        on.GradientColor = GameHud.Green * new Color(0.6f, 0.6f, 0.7f);
         on.RaycastTarget = false;
         on.RectTransform.Stretch();
         var onText = UiFactory.CreateLabel(on, "ON", 24f, GameHud.Ink, "On");

@@ -28,10 +28,7 @@ public static class TrapBar
         float rowWidth = widest * TrapSize + (widest + 1) * Gap;
         float tabsWidth = catalogue.Tabs.Length * (TabWidth + Gap) - Gap;
 
-        var tray = UiFactory.CreatePanel(canvas, GameHud.Glass, 28f, "Tray");
-        tray.GradientColor = GameHud.GlassLow;
-        tray.OutlineWidth = 2f;
-        tray.OutlineColor = GameHud.Edge;
+        var tray = GameHud.GlassPanel(canvas, 28f, "Tray");
         tray.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, Bottom), new Vector2(rowWidth, TrapSize + 2f * Gap));
         tray.RectTransform.Pivot = new Vector2(0.5f, 0f);
 
@@ -47,10 +44,7 @@ public static class TrapBar
 
     private static Button TabButton(Canvas canvas, string name, Vector2 position)
     {
-        var image = UiFactory.CreatePanel(canvas, GameHud.Glass, TabHeight / 2f, "Tab " + name);
-        image.GradientColor = GameHud.GlassLow;
-        image.OutlineWidth = 2f;
-        image.OutlineColor = GameHud.Edge;
+        var image = GameHud.GlassPanel(canvas, TabHeight / 2f, "Tab " + name);
         image.RectTransform.Place(new Vector2(0.5f, 0f), position, new Vector2(TabWidth, TabHeight));
         image.RectTransform.Pivot = new Vector2(0.5f, 0f);
         var button = image.GameObject.AddComponent<Button>();
@@ -118,7 +112,7 @@ public static class TrapBar
         var counter = UiFactory.CreatePanel(image, GameHud.Gold, 14f, "Counter");
         counter.RaycastTarget = false;
         counter.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(76f, 32f));
-        var count = UiFactory.CreateLabel(counter, "", 22f, new Color(0.2f, 0.12f, 0.02f), "Count");
+        var count = UiFactory.CreateLabel(counter, "", 22f, GameHud.DarkInk, "Count");
         count.Bold = true;
     }
 
@@ -128,18 +122,12 @@ public static class TrapBar
         var veil = UiFactory.CreatePanel(button, new Color(0.02f, 0.03f, 0.07f, 0.78f), 22f, "Lock");
         veil.RaycastTarget = false;
         veil.RectTransform.Stretch();
-        var shackle = UiFactory.CreatePanel(veil, new Color(0f, 0f, 0f, 0f), 16f, "Shackle");
+        var shackle = GameHud.IconShape(veil, "Shackle", new Color(0f, 0f, 0f, 0f), 16f, new Vector2(0f, 22f), new Vector2(34f, 44f));
         shackle.OutlineWidth = 7f;
         shackle.OutlineColor = GameHud.Ink;
-        shackle.RaycastTarget = false;
-        shackle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), new Vector2(34f, 44f));
-        var body = UiFactory.CreatePanel(veil, GameHud.Gold, 8f, "Body");
+        var body = GameHud.IconShape(veil, "Body", GameHud.Gold, 8f, new Vector2(0f, -4f), new Vector2(52f, 40f));
         body.GradientColor = GameHud.Gold * new Color(0.7f, 0.6f, 0.4f);
-        body.RaycastTarget = false;
-        body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(52f, 40f));
-        var hole = UiFactory.CreatePanel(body, new Color(0.2f, 0.12f, 0.02f), 5f, "Keyhole");
-        hole.RaycastTarget = false;
-        hole.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 16f));
+        GameHud.IconShape(body, "Keyhole", GameHud.DarkInk, 5f, Vector2.Zero, new Vector2(10f, 16f));
     }
 
     /// <summary>A round button right of the tray that pops in while the armed trap has parameters.</summary>
@@ -164,12 +152,8 @@ public static class TrapBar
         for (int i = 0; i < knobs.Length; i++)
         {
             float y = 18f - i * 18f;
-            var track = UiFactory.CreatePanel(button, GameHud.Ink.WithAlpha(0.85f), 3f, "Track");
-            track.RaycastTarget = false;
-            track.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(54f, 6f));
-            var knob = UiFactory.CreatePanel(button, GameHud.Gold, 8f, "Knob");
-            knob.RaycastTarget = false;
-            knob.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(knobs[i], y), new Vector2(16f, 16f));
+            GameHud.IconShape(button, "Track", GameHud.Ink.WithAlpha(0.85f), 3f, new Vector2(0f, y), new Vector2(54f, 6f));
+            GameHud.IconShape(button, "Knob", GameHud.Gold, 8f, new Vector2(knobs[i], y), new Vector2(16f, 16f));
         }
     }
 }
