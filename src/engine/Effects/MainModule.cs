@@ -20,7 +20,7 @@ public sealed class MainModule
 
     public Color StartColor { get; set; } = Color.White;
 
-    /// <summary>Multiple of 9.81 units/s² pulling down the world's -Y.</summary>
+    /// <summary>Multiple of <see cref="Physics.DefaultGravity"/> (9.81 units/s² down the world's -Y).</summary>
     public float GravityModifier { get; set; }
 
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.Local;

@@ -15,7 +15,5 @@ public readonly record struct MinMax(float Min, float Max)
         return a <= b ? Rand.Range(a, b + 1) : Rand.Range(b, a + 1);
     }
 
-    public MinMax Times(float factor) => new(Min * factor, Max * factor);
-
     public override string ToString() => Min == Max ? $"{Min}" : $"[{Min}, {Max}]";
 }

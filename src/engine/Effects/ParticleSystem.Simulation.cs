@@ -4,8 +4,6 @@ namespace Tarvossa.Engine;
 
 public sealed partial class ParticleSystem
 {
-    private const float StandardGravity = 9.81f;
-
     /// <summary>Advances the system by game seconds: ages and moves the live particles, then emits what falls due.</summary>
     internal void Simulate(float seconds)
     {
@@ -127,7 +125,8 @@ public sealed partial class ParticleSystem
     {
         public Forces(ParticleSystem system, in EmitterPose pose)
         {
-            var gravity = new Vector3(0f, -StandardGravity * system.Main.GravityModifier, 0f);
+            // Standard gravity, not the physics world's current setting: effects look the same whatever bodies do.
+            var gravity = Physics.DefaultGravity * system.Main.GravityModifier;
             Gravity = system.Main.SimulationSpace == SimulationSpace.World ? gravity : Vector3.Transform(gravity, Quaternion.Inverse(pose.Rotation));
             Noise = system.Noise.Enabled;
             NoiseFrequency = system.Noise.Frequency;

@@ -30,7 +30,7 @@ public static class Input
 
     public static Vector2 MousePosition { get; private set; }
     public static Vector2 MouseDelta { get; private set; }
-    public static Vector2 ScreenSize { get; private set; } = new(1280, 720);
+    public static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 
     public static bool GetMouseButton(int button) => Valid(button) && MouseHeld[button];
     public static bool GetMouseButtonDown(int button) => Valid(button) && MouseDown[button];
@@ -68,8 +68,6 @@ public static class Input
     };
 
     // ---- feed: the backend and automation write the frame's state ----
-
-    public static void SetScreenSize(Vector2 size) => ScreenSize = size;
 
     public static void SetMousePosition(Vector2 position)
     {
@@ -131,7 +129,6 @@ public static class Input
         _hasPreviousMouse = false;
         _horizontal = _vertical = 0f;
         TouchSupported = false;
-        ScreenSize = new Vector2(1280, 720);
     }
 
     private static float KeyAxis(KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt) =>

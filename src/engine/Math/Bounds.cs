@@ -11,6 +11,19 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, (max - min) * 0.5f);
 
+    /// <summary>The smallest box holding every point; the zero box when there are none.</summary>
+    public static Bounds Around(ReadOnlySpan<Vector3> points)
+    {
+        if (points.IsEmpty) return default;
+        Vector3 min = points[0], max = points[0];
+        foreach (var point in points)
+        {
+            min = Vector3.Min(min, point);
+            max = Vector3.Max(max, point);
+        }
+        return FromMinMax(min, max);
+    }
+
     public Bounds Encapsulate(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
     public Bounds Encapsulate(Bounds other) => FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));

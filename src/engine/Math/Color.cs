@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tarvossa.Engine;
 
 /// <summary>A linear colour with float channels in [0, 1] (more for HDR effects).</summary>
@@ -13,6 +15,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    /// <summary>The channels as (R, G, B, A), the form shaders and vector maths take.</summary>
+    public Vector4 ToVector4() => new(R, G, B, A);
+
+    public static Color FromVector4(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     public static Color Lerp(Color a, Color b, float t)
     {

@@ -19,20 +19,7 @@ public static class Maths
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
-    /// <summary>The shortest signed difference from one angle to another, in (-180, 180].</summary>
-    public static float DeltaAngle(float current, float target)
-    {
-        float delta = Repeat(target - current, 360f);
-        return delta > 180f ? delta - 360f : delta;
-    }
-
     public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
-
-    public static float PingPong(float t, float length)
-    {
-        t = Repeat(t, length * 2f);
-        return length - MathF.Abs(t - length);
-    }
 
     public static float SmoothStep(float from, float to, float t)
     {
@@ -40,7 +27,4 @@ public static class Maths
         t = t * t * (3f - 2f * t);
         return from + (to - from) * t;
     }
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 }

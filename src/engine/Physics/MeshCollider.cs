@@ -35,7 +35,7 @@ public sealed class MeshCollider : Collider
             _shapeMesh = mesh;
             _shapeVersion = mesh.Version;
             _bvh = null;
-            _localBounds = VertexBounds(mesh.Vertices);
+            _localBounds = Bounds.Around(mesh.Vertices);
         }
         if (mesh.TriangleCount == 0 || mesh.VertexCount == 0) return false;
         _toWorld = Transform.LocalToWorldMatrix;
@@ -122,17 +122,5 @@ public sealed class MeshCollider : Collider
         if (uv.Length != mesh.VertexCount) return Vector2.Zero;
         int[] indices = mesh.Indices;
         return uv[indices[3 * triangle]] * weights.X + uv[indices[3 * triangle + 1]] * weights.Y + uv[indices[3 * triangle + 2]] * weights.Z;
-    }
-
-    private static Bounds VertexBounds(Vector3[] vertices)
-    {
-        if (vertices.Length == 0) return default;
-        Vector3 min = vertices[0], max = vertices[0];
-        foreach (var vertex in vertices)
-        {
-            min = Vector3.Min(min, vertex);
-            max = Vector3.Max(max, vertex);
-        }
-        return Bounds.FromMinMax(min, max);
     }
 }

@@ -50,8 +50,8 @@ public sealed class Material
     public int GetInt(string name) => (int)GetFloat(name);
     public void SetVector(string name, Vector4 value) { _vectors[name] = value; Version++; }
     public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
-    public void SetColor(string name, Color value) => SetVector(name, new Vector4(value.R, value.G, value.B, value.A));
-    public Color GetColor(string name) { var v = GetVector(name); return new Color(v.X, v.Y, v.Z, v.W); }
+    public void SetColor(string name, Color value) => SetVector(name, value.ToVector4());
+    public Color GetColor(string name) => Color.FromVector4(GetVector(name));
     public void SetTexture(string name, Texture? texture) { if (texture is null) _textures.Remove(name); else _textures[name] = texture; Version++; }
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _vectors.ContainsKey(name) || _textures.ContainsKey(name);

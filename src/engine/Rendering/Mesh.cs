@@ -133,21 +133,7 @@ public sealed class Mesh
         Changed();
     }
 
-    public void RecalculateBounds()
-    {
-        if (Vertices.Length == 0)
-        {
-            Bounds = default;
-            return;
-        }
-        Vector3 min = Vertices[0], max = Vertices[0];
-        foreach (var v in Vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
-        Bounds = Bounds.FromMinMax(min, max);
-    }
+    public void RecalculateBounds() => Bounds = Bounds.Around(Vertices);
 
     /// <summary>Smooth normals: each vertex gets the normalised sum of its triangles' area-weighted face normals.</summary>
     public void RecalculateNormals()

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tarvossa.Engine;
 
 /// <summary>The size in pixels of what the game draws into: the window, or a fixed size headless.</summary>
@@ -18,7 +16,6 @@ public static class Screen
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        Input.SetScreenSize(new Vector2(Width, Height));
     }
 
     internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);

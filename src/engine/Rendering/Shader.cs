@@ -67,7 +67,7 @@ public sealed class Shader
 
     public static void SetGlobalFloat(string name, float value) => GlobalFloatTable[name] = value;
     public static void SetGlobalVector(string name, Vector4 value) => GlobalVectorTable[name] = value;
-    public static void SetGlobalColor(string name, Color value) => SetGlobalVector(name, new Vector4(value.R, value.G, value.B, value.A));
+    public static void SetGlobalColor(string name, Color value) => SetGlobalVector(name, value.ToVector4());
 
     public static void SetGlobalTexture(string name, Texture? texture)
     {

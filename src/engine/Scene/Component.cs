@@ -17,6 +17,10 @@ public abstract class Component
     public string Name => GameObject.Name;
 
     internal int CreationOrder { get; set; }
+
+    /// <summary>Which of the per-frame calls this type really overrides, so the loop skips the empty ones.</summary>
+    internal FrameCalls OverriddenCalls { get; set; }
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
@@ -67,7 +71,4 @@ public abstract class Component
     internal void CallOnDisable() => OnDisable();
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationQuit() => OnApplicationQuit();
-
-    /// <summary>Which of the overridable calls this type really overrides, so the loop skips the empty ones.</summary>
-    internal FrameCalls OverriddenCalls => FrameCallTable.For(GetType());
 }

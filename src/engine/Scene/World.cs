@@ -30,6 +30,8 @@ internal static class World
     public static void RegisterComponent(Component component)
     {
         component.CreationOrder = _nextOrder++;
+        // Read once here: the frame loop tests it for every component in every phase.
+        component.OverriddenCalls = FrameCallTable.For(component.GetType());
         ComponentList.Add(component);
     }
 

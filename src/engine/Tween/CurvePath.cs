@@ -72,7 +72,7 @@ internal sealed class CurvePath
         if (u >= 1f) return _points[segment + 1];
         var (p0, p1, p2, p3) = Controls(segment);
         if (_type == PathType.Linear) return p1 + (p2 - p1) * u;
-        return 0.5f * (2f * p1 + u * (p2 - p0) + u * u * (2f * p0 - 5f * p1 + 4f * p2 - p3) + u * u * u * (3f * p1 - p0 - 3f * p2 + p3));
+        return Vec3.CatmullRom(p0, p1, p2, p3, u);
     }
 
     /// <summary>The four points shaping a segment; past the ends the path is extended straight.</summary>

@@ -99,9 +99,7 @@ public static partial class Tweens
     private static ValueTween<Vector3> Vector(Func<Vector3> read, Action<Vector3> write, Vector3 target, float seconds) =>
         new(read, write, target, seconds, (a, b, t) => a * (1f - t) + b * t, Vector3.Distance);
 
-    private static Color LerpColor(Color a, Color b, float t) =>
-        new(a.R * (1f - t) + b.R * t, a.G * (1f - t) + b.G * t, a.B * (1f - t) + b.B * t, a.A * (1f - t) + b.A * t);
+    private static Color LerpColor(Color a, Color b, float t) => Color.FromVector4(a.ToVector4() * (1f - t) + b.ToVector4() * t);
 
-    private static float ColorDistance(Color a, Color b) =>
-        new Vector4(b.R - a.R, b.G - a.G, b.B - a.B, b.A - a.A).Length();
+    private static float ColorDistance(Color a, Color b) => Vector4.Distance(a.ToVector4(), b.ToVector4());
 }

@@ -13,7 +13,7 @@ internal sealed class UiScene
     public UiScene(int width = 1920, int height = 1080)
     {
         Host = new HeadlessHost();
-        Input.SetScreenSize(new Vector2(width, height));
+        Screen.SetSize(width, height);
         new GameObject("EventSystem").AddComponent<EventSystem>();
         Canvas = UiFactory.CreateCanvas();
         Host.OnPollInput = () =>

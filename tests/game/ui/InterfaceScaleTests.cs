@@ -27,7 +27,7 @@ public class InterfaceScaleTests
         scene.Host.Step();
         PelloData.ins.HomeOrIngame = ingame;
         scene.Ui.CheckAfterLoadScene();
-        Input.SetScreenSize(new Vector2(width, height));
+        Screen.SetSize(width, height);
         scene.Host.StepSeconds(0.6f);
         CheckScreen(width, height);
 

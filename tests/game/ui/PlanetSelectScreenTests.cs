@@ -234,7 +234,7 @@ public class PlanetSelectScreenTests
     public void Both_screens_fit_inside_the_window_at_any_size(int width, int height)
     {
         using var scene = new ControlScene();
-        Input.SetScreenSize(new System.Numerics.Vector2(width, height));
+        Screen.SetSize(width, height);
         var screen = new Rect(0, 0, width, height);
         foreach (MenuScreen menu in new MenuScreen[] { PlanetSelectScreen.ins, SettingsScreen.ins })
         {
