@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvossa.Engine.Desktop;
 
 /// <summary>
@@ -8,12 +10,32 @@ internal sealed class GpuShaderCache : IDisposable
 {
     private readonly Dictionary<(string Name, int Version, string Keywords), CompiledShader?> _programs = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly ConditionalWeakTable<Material, KeywordKey> _keywords = new();
+
+    /// <summary>A material's sorted keywords joined, kept until the material changes.</summary>
+    private sealed class KeywordKey
+    {
+        public int Version = -1;
+        public string Joined = "";
+    }
 
     public CompiledShader? Get(Material material)
     {
-        string keywords = string.Join(' ', material.Keywords.Order(StringComparer.Ordinal));
+        string keywords = KeywordsOf(material);
         CompiledShader? program = Get(material.ShaderName, keywords);
         return program ?? (material.ShaderName == BuiltinShaders.StandardName ? null : Get(BuiltinShaders.StandardName, ""));
+    }
+
+    /// <summary>Every draw asks, so the joined keywords are built again only when the material's version moves.</summary>
+    private string KeywordsOf(Material material)
+    {
+        var key = _keywords.GetOrCreateValue(material);
+        if (key.Version != material.Version)
+        {
+            key.Version = material.Version;
+            key.Joined = string.Join(' ', material.Keywords.Order(StringComparer.Ordinal));
+        }
+        return key.Joined;
     }
 
     public void Dispose()

@@ -13,6 +13,7 @@ public static class UiPainter
 {
     private static readonly UiFonts Fonts = new();
     private static readonly UiTextCache Layouts = new();
+    private static readonly UiShapeCache Shapes = new();
     private static readonly List<UiNode> Nodes = new();
 
     /// <summary>
@@ -45,6 +46,7 @@ public static class UiPainter
     public static void Unload()
     {
         Layouts.Clear();
+        Shapes.Clear();
         Fonts.Unload();
     }
 
@@ -53,37 +55,24 @@ public static class UiPainter
         Rect rect = node.ScreenRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         float units = node.Space.PixelsPerUnit;
-        float radius = image.CornerRadius * units;
-        int segments = Math.Clamp((int)(radius / 3f), 2, 16);
-        var outline = UiGeometry.Outline(rect, radius, segments);
+        var shape = Shapes.For(image, rect, image.CornerRadius * units, image.OutlineWidth * units);
         Color tint = image.Color * image.Tint;
         var top = UiShapes.ToRaylib(tint, node.Alpha);
         var bottom = image.GradientColor is { } gradient ? UiShapes.ToRaylib(gradient * image.Tint, node.Alpha) : top;
         var (texture, region) = Resolve(image.Sprite);
-        var fill = UiGeometry.Fill(outline, rect, image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise);
-        UiShapes.Draw(fill, rect, screenHeight, top, bottom, texture, region);
+        UiShapes.Draw(shape.Fill, rect, screenHeight, top, bottom, texture, region);
 
-        float border = image.OutlineWidth * units;
-        var insetRect = new Rect(rect.X + border, rect.Y + border, rect.Width - 2 * border, rect.Height - 2 * border);
-        bool bordered = border > 0f && insetRect.Width > 0 && insetRect.Height > 0;
+        bool bordered = shape.Border is not null;
         var edge = UiShapes.ToRaylib(image.OutlineColor * image.Tint, node.Alpha);
         if (bordered)
         {
-            var inner = UiGeometry.Outline(insetRect, radius - border, segments);
-            UiShapes.Draw(UiGeometry.Ring(outline, inner), rect, screenHeight, edge, edge, null, default);
-            var fade = UiGeometry.Outline(new Rect(insetRect.X + Feather, insetRect.Y + Feather, insetRect.Width - 2 * Feather,
-                insetRect.Height - 2 * Feather), radius - border - Feather, segments);
-            UiShapes.Draw(UiGeometry.Ring(fade, inner), rect, screenHeight, edge, edge, null, default, feather: true);
+            UiShapes.Draw(shape.Border!, rect, screenHeight, edge, edge, null, default);
+            UiShapes.Draw(shape.BorderFade!, rect, screenHeight, edge, edge, null, default, feather: true);
         }
         bool whole = image.FillMethod == FillMethod.None || image.FillAmount >= 1f;
         if (!whole || (!bordered && texture is not null)) return;
-        var halo = UiGeometry.Outline(new Rect(rect.X - Feather, rect.Y - Feather, rect.Width + 2 * Feather, rect.Height + 2 * Feather),
-            radius + Feather, segments);
-        UiShapes.Draw(UiGeometry.Ring(halo, outline), rect, screenHeight, bordered ? edge : top, bordered ? edge : bottom, null, default, feather: true);
+        UiShapes.Draw(shape.Halo, rect, screenHeight, bordered ? edge : top, bordered ? edge : bottom, null, default, feather: true);
     }
-
-    /// <summary>Width in pixels of the fading edge that smooths a shape's outline.</summary>
-    private const float Feather = 1f;
 
     private static (Texture2D? Texture, Rect Region) Resolve(Sprite? sprite)
     {

@@ -14,6 +14,7 @@ public sealed class EventSystem : Component
 
     private readonly Dictionary<int, PointerState> _pointers = new();
     private readonly HashSet<int> _seenFingers = new();
+    private readonly List<int> _vanished = new();
 
     /// <summary>The scene's active event system, or null.</summary>
     public static EventSystem? Current => GameObject.FindObjectsOfType<EventSystem>().FirstOrDefault(e => e.Enabled);
@@ -79,7 +80,10 @@ public sealed class EventSystem : Component
             if (ended || canceled) _pointers.Remove(touch.FingerId);
         }
         // A finger that vanished without ending is treated as cancelled.
-        foreach (int id in _pointers.Keys.Where(id => id != MouseId && !_seenFingers.Contains(id)).ToArray())
+        _vanished.Clear();
+        foreach (int id in _pointers.Keys)
+            if (id != MouseId && !_seenFingers.Contains(id)) _vanished.Add(id);
+        foreach (int id in _vanished)
         {
             Release(_pointers[id], cancel: true, hoverAfter: false);
             _pointers.Remove(id);

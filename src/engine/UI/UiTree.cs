@@ -26,9 +26,9 @@ internal static class UiTree
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             Collect(canvases[c], Scratch);
-            var nodes = Scratch.ToArray();
-            for (int i = nodes.Length - 1; i >= 0; i--)
-                if (nodes[i].TakesPointer && nodes[i].ScreenRect.Contains(screenPoint)) yield return nodes[i].Graphic;
+            // Both callers drain the hits before anything else walks the tree, so the shared list needs no copy.
+            for (int i = Scratch.Count - 1; i >= 0; i--)
+                if (Scratch[i].TakesPointer && Scratch[i].ScreenRect.Contains(screenPoint)) yield return Scratch[i].Graphic;
         }
     }
 

@@ -18,11 +18,19 @@ internal sealed class UiFonts : ITextMeasurer
     /// <summary>The font to draw at a pixel size, baked now if it was not yet.</summary>
     public Font For(float pixelSize, bool bold)
     {
-        int bucket = Buckets.FirstOrDefault(b => b >= pixelSize - 0.5f, Buckets[^1]);
+        int bucket = BucketFor(pixelSize);
         if (_baked.TryGetValue((bold, bucket), out var font)) return font;
         font = Load(bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf", bucket);
         _baked[(bold, bucket)] = font;
         return font;
+    }
+
+    /// <summary>The smallest baked size at or above a pixel size; a plain loop, as every drawn or measured label asks.</summary>
+    private static int BucketFor(float pixelSize)
+    {
+        foreach (int size in Buckets)
+            if (size >= pixelSize - 0.5f) return size;
+        return Buckets[^1];
     }
 
     public float Width(string text, float pixelSize, bool bold) =>

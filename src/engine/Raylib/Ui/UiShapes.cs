@@ -49,11 +49,7 @@ internal static class UiShapes
         Rlgl.SetTexture(0);
     }
 
-    public static Raylib_cs.Color ToRaylib(Color color, float alpha)
-    {
-        var c = (color with { A = color.A * alpha }).ToColor32();
-        return new Raylib_cs.Color(c.R, c.G, c.B, c.A);
-    }
+    public static Raylib_cs.Color ToRaylib(Color color, float alpha) => RaylibConvert.ToRaylib(color with { A = color.A * alpha });
 
     private static Raylib_cs.Color Mix(Raylib_cs.Color a, Raylib_cs.Color b, float t) => new(
         (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
