@@ -2,19 +2,26 @@ using Tarvossa.Engine;
 
 namespace Tarvossa.Tests;
 
-/// <summary>Collects the lines logged while it is open, from any thread; optionally only those of one level.</summary>
+/// <summary>Collects the lines logged while it is open, from any thread; optionally only those of one level or all but information.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<string> _lines = new();
-    private readonly LogLevel? _level;
+    private readonly Func<LogLevel, bool> _keep;
 
-    public LogCapture(LogLevel? level = null)
+    public LogCapture(LogLevel? level = null) : this(logged => level is null || logged == level)
     {
-        _level = level;
+    }
+
+    private LogCapture(Func<LogLevel, bool> keep)
+    {
+        _keep = keep;
         Log.Written += Collect;
     }
 
     public static LogCapture Warnings() => new(LogLevel.Warning);
+
+    /// <summary>Warnings and errors: everything but information.</summary>
+    public static LogCapture Problems() => new(level => level != LogLevel.Info);
 
     /// <summary>A copy of the lines so far.</summary>
     public List<string> Lines
@@ -29,7 +36,7 @@ public sealed class LogCapture : IDisposable
 
     private void Collect(LogLevel level, string text)
     {
-        if (_level is not null && level != _level) return;
+        if (!_keep(level)) return;
         lock (_lines) _lines.Add(text);
     }
 }

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Tarvossa.Engine;
-using Tarvossa.Game;
 using Tarvossa.Game.Control;
-using Tarvossa.Services;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Bench.Game;
@@ -22,41 +20,27 @@ public sealed class ExplosionFrameBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string folder = Directory.CreateTempSubdirectory("tarvossa-bench-").FullName;
-        try
-        {
-            var host = new HeadlessHost(frameSeconds: FrameSeconds);
-            DataPaths.Override(folder);
-            ServiceSettings.Current.ConsentRequired = false;
-            GameScene.Register();
-            host.LoadScene(GameScene.Name);
-            host.Step(4);
-            var random = new Random(7);
-            var centre = DestroyCtrl.ins.planetCenter;
-            host.OnPollInput = () => Explode(random, centre);
+        using var run = new GameSceneRun(FrameSeconds, inGame: false);
+        var host = run.Host;
+        var random = new Random(7);
+        var centre = DestroyCtrl.ins.planetCenter;
+        host.OnPollInput = () => Explode(random, centre);
 
-            host.Step(WarmupFrames);
-            var samples = new double[MeasuredFrames];
-            long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
-            for (int i = 0; i < MeasuredFrames; i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                host.Step();
-                samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
-            Array.Sort(samples);
-            var extra = new Dictionary<string, object> { ["frames"] = MeasuredFrames, ["explosions_per_frame"] = 1, ["paint_tweens_running"] = 10 };
-            report.Figure("explosion_frame_p50_ms", samples[MeasuredFrames / 2], "ms", extra);
-            report.Figure("explosion_frame_p99_ms", samples[(int)(MeasuredFrames * 0.99)], "ms", extra);
-            report.Figure("explosion_frame_allocated_bytes", allocated / (double)MeasuredFrames, "B", extra);
-            host.Quit();
-        }
-        finally
+        host.Step(WarmupFrames);
+        var samples = new double[MeasuredFrames];
+        long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        for (int i = 0; i < MeasuredFrames; i++)
         {
-            DataPaths.Override(null);
-            Directory.Delete(folder, recursive: true);
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        Array.Sort(samples);
+        var extra = new Dictionary<string, object> { ["frames"] = MeasuredFrames, ["explosions_per_frame"] = 1, ["paint_tweens_running"] = 10 };
+        report.Figure("explosion_frame_p50_ms", samples[MeasuredFrames / 2], "ms", extra);
+        report.Figure("explosion_frame_p99_ms", samples[(int)(MeasuredFrames * 0.99)], "ms", extra);
+        report.Figure("explosion_frame_allocated_bytes", allocated / (double)MeasuredFrames, "B", extra);
     }
 
     /// <summary>One explosion where a ray from a random direction outside meets the planet.</summary>

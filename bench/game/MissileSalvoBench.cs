@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Tarvossa.Engine;
-using Tarvossa.Game;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Traps;
-using Tarvossa.Services;
 using Tarvossa.Traps;
 
 namespace Tarvossa.Bench.Game;
@@ -28,91 +26,74 @@ public sealed class MissileSalvoBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        string folder = Directory.CreateTempSubdirectory("tarvossa-bench-").FullName;
-        try
+        using var run = new GameSceneRun(FrameSeconds, inGame: true);
+        var host = run.Host;
+        SelectTrap.ins.SetParameter(0, 0, 0, MissilesPerSalvo);
+        SelectTrap.ins.SetParameter(1, 0, 0, 4f);
+        var trap = MissileCtrl.ins;
+        var pool = TrapManager.ins.Find(trap.trapName)!.objs;
+        // The bench runs the flight pass itself, in the input phase, so it can count what that pass allocates.
+        trap.Enabled = false;
+        long flightBytes = 0;
+        int quietFrames = 0, allocatingFrames = 0, salvosFired = 0, frame = 0, peakInFlight = 0, peakActive = 0;
+        var random = new Random(11);
+        var flightSamples = new List<double>();
+        host.OnPollInput = () =>
         {
-            var host = new HeadlessHost(frameSeconds: FrameSeconds);
-            DataPaths.Override(folder);
-            GameScene.Register();
-            // After the settings are read from the data folder: the privacy dialog would take the clicks.
-            ServiceSettings.Current.ConsentRequired = false;
-            // Straight into the game, not the home screen.
-            Prefs.SetInt("Home Or Ingame", 1);
-            host.LoadScene(GameScene.Name);
-            host.Step(4);
-            SelectTrap.ins.SetParameter(0, 0, 0, MissilesPerSalvo);
-            SelectTrap.ins.SetParameter(1, 0, 0, 4f);
-            var trap = MissileCtrl.ins;
-            var pool = TrapManager.ins.Find(trap.trapName)!.objs;
-            // The bench runs the flight pass itself, in the input phase, so it can count what that pass allocates.
-            trap.Enabled = false;
-            long flightBytes = 0;
-            int quietFrames = 0, allocatingFrames = 0, salvosFired = 0, frame = 0, peakInFlight = 0, peakActive = 0;
-            var random = new Random(11);
-            var flightSamples = new List<double>();
-            host.OnPollInput = () =>
+            if (salvosFired < Salvos && frame % FramesBetweenSalvos == 0)
             {
-                if (salvosFired < Salvos && frame % FramesBetweenSalvos == 0)
-                {
-                    Aim(random);
-                    trap.ActiveTrap();
-                    salvosFired++;
-                }
-                double impacts = Impacts();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                long started = Stopwatch.GetTimestamp();
-                trap.FlyAll(Clock.DeltaTime, Clock.GameTime);
-                long spent = GC.GetAllocatedBytesForCurrentThread() - before;
-                flightSamples.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                if (Impacts() == impacts)
-                {
-                    flightBytes += spent;
-                    quietFrames++;
-                    if (spent > 0) allocatingFrames++;
-                }
-                peakInFlight = Math.Max(peakInFlight, trap.activeObjs.Count);
-                peakActive = Math.Max(peakActive, pool.Count(unit => unit.ActiveSelf));
-            };
-
-            var samples = new List<double>();
-            long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
-            for (; frame < Salvos * FramesBetweenSalvos + TailFrames; frame++)
-            {
-                if (salvosFired == Salvos && trap.activeObjs.Count == 0) break;
-                long start = Stopwatch.GetTimestamp();
-                host.Step();
-                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                Aim(random);
+                trap.ActiveTrap();
+                salvosFired++;
             }
-            long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
-            // A screen or dialog in the way of the clicks would leave nothing to measure.
-            if (pool.Count == 0) Console.Error.WriteLine("missiles: no salvo was launched; these figures say nothing of the trap.");
-            samples.Sort();
-            flightSamples.Sort();
-            var extra = new Dictionary<string, object>
+            double impacts = Impacts();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long started = Stopwatch.GetTimestamp();
+            trap.FlyAll(Clock.DeltaTime, Clock.GameTime);
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            flightSamples.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            if (Impacts() == impacts)
             {
-                ["frames"] = samples.Count, ["salvos"] = Salvos, ["missiles_per_salvo"] = MissilesPerSalvo,
-                ["impacts"] = Impacts(), ["game_seconds"] = Math.Round(samples.Count * FrameSeconds, 1),
-            };
-            report.Figure("missiles_frame_p50_ms", samples[samples.Count / 2], "ms", extra);
-            report.Figure("missiles_frame_p99_ms", samples[(int)(samples.Count * 0.99)], "ms", extra);
-            report.Figure("missiles_flight_pass_p50_ms", flightSamples[flightSamples.Count / 2], "ms", extra);
-            report.Figure("missiles_flight_pass_p99_ms", flightSamples[(int)(flightSamples.Count * 0.99)], "ms", extra);
-            report.Figure("missiles_frame_allocated_bytes", allocated / (double)samples.Count, "B", extra);
-            report.Figure("missiles_flight_pass_allocated_bytes", flightBytes / (double)Math.Max(1, quietFrames), "B", new Dictionary<string, object>
-            {
-                // A spiral or wave missile near its target starts its switch routine once: the only allocation left.
-                ["frames_without_impact"] = quietFrames, ["frames_that_allocated"] = allocatingFrames,
-            });
-            report.Figure("missiles_pool_units_created", pool.Count, "units", extra);
-            report.Figure("missiles_peak_in_flight", peakInFlight, "units", extra);
-            report.Figure("missiles_peak_active_units", peakActive, "units", extra);
-            host.Quit();
-        }
-        finally
+                flightBytes += spent;
+                quietFrames++;
+                if (spent > 0) allocatingFrames++;
+            }
+            peakInFlight = Math.Max(peakInFlight, trap.activeObjs.Count);
+            peakActive = Math.Max(peakActive, pool.Count(unit => unit.ActiveSelf));
+        };
+
+        var samples = new List<double>();
+        long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        for (; frame < Salvos * FramesBetweenSalvos + TailFrames; frame++)
         {
-            DataPaths.Override(null);
-            Directory.Delete(folder, recursive: true);
+            if (salvosFired == Salvos && trap.activeObjs.Count == 0) break;
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        // A screen or dialog in the way of the clicks would leave nothing to measure.
+        if (pool.Count == 0) Console.Error.WriteLine("missiles: no salvo was launched; these figures say nothing of the trap.");
+        samples.Sort();
+        flightSamples.Sort();
+        var extra = new Dictionary<string, object>
+        {
+            ["frames"] = samples.Count, ["salvos"] = Salvos, ["missiles_per_salvo"] = MissilesPerSalvo,
+            ["impacts"] = Impacts(), ["game_seconds"] = Math.Round(samples.Count * FrameSeconds, 1),
+        };
+        report.Figure("missiles_frame_p50_ms", samples[samples.Count / 2], "ms", extra);
+        report.Figure("missiles_frame_p99_ms", samples[(int)(samples.Count * 0.99)], "ms", extra);
+        report.Figure("missiles_flight_pass_p50_ms", flightSamples[flightSamples.Count / 2], "ms", extra);
+        report.Figure("missiles_flight_pass_p99_ms", flightSamples[(int)(flightSamples.Count * 0.99)], "ms", extra);
+        report.Figure("missiles_frame_allocated_bytes", allocated / (double)samples.Count, "B", extra);
+        report.Figure("missiles_flight_pass_allocated_bytes", flightBytes / (double)Math.Max(1, quietFrames), "B", new Dictionary<string, object>
+        {
+            // A spiral or wave missile near its target starts its switch routine once: the only allocation left.
+            ["frames_without_impact"] = quietFrames, ["frames_that_allocated"] = allocatingFrames,
+        });
+        report.Figure("missiles_pool_units_created", pool.Count, "units", extra);
+        report.Figure("missiles_peak_in_flight", peakInFlight, "units", extra);
+        report.Figure("missiles_peak_active_units", peakActive, "units", extra);
     }
 
     private static double Impacts() => RunSummary.Values.TryGetValue("missile_impacts", out var n) ? Convert.ToDouble(n) : 0d;

@@ -1,14 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvossa.Engine;
-using Tarvossa.Game;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
-using Tarvossa.Game.Planet;
-using Tarvossa.Game.Traps;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
-using Tarvossa.Tests.Services;
 using Tarvossa.Traps;
 using Tarvossa.Voxel;
 
@@ -16,40 +12,6 @@ namespace Tarvossa.Tests.Game;
 
 public class GameSceneTests
 {
-    /// <summary>The game scene in game on a small catalogue planet, in a temp data folder, its first load's generator swap done.</summary>
-    private sealed class GameSceneFixture : IDisposable
-    {
-        private readonly string _folder = Directory.CreateTempSubdirectory("tarvossa-game-").FullName;
-
-        public GameSceneFixture(int planet = 1)
-        {
-            Host = new HeadlessHost();
-            DataPaths.Override(_folder);
-            VoxelWorldManager.ResetStatics();
-            Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, planet.ToString(CultureInfo.InvariantCulture));
-            GameScene.Register();
-            // The first run's privacy dialog would take the taps.
-            ServiceSettings.Current.ConsentRequired = false;
-            Prefs.SetInt("Home Or Ingame", 1);
-            Host.LoadScene(GameScene.Name);
-            Host.Step(4);
-        }
-
-        public HeadlessHost Host { get; }
-
-        public void Tap(Vector2 at) => UiPointer.Tap(Host, at, 4);
-
-        public void Dispose()
-        {
-            Tarvossa.Tests.Game.Control.ControlScene.ReleaseSeams();
-            Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, null);
-            VoxelWorldManager.ResetStatics();
-            ServiceRuntime.Reset(new ServiceSettings());
-            DataPaths.Override(null);
-            ServiceScene.DeleteFolder(_folder);
-        }
-    }
-
     private static float Shown(DestroyCtrl ctrl) => float.Parse(ctrl.destroyPercentText!.Content.TrimEnd('%'), CultureInfo.InvariantCulture);
 
     [Fact]

@@ -44,26 +44,17 @@ public class RemoteConfigTests
     {
         using var scene = new ServiceScene();
         File.WriteAllText(Path.Combine(scene.Folder, RemoteConfigKit.FileName), "{\"game_time_show_ad\": 0,");
-        var warnings = new List<string>();
-        Log.Written += Collect;
-        try
+        List<string> warnings;
+        using (var capture = LogCapture.Warnings())
         {
             StartAndWait(scene, fetches: 1);
-        }
-        finally
-        {
-            Log.Written -= Collect;
+            warnings = capture.Lines;
         }
         Assert.Single(warnings);
         Assert.True(scene.Logged("Fetch encountered an error."));
         Assert.True(scene.Logged("Fetch failed for unknown reason"));
         Assert.False(Prefs.HasKey(ServiceKeys.TimeShowAds));
         Assert.Equal(45f, Prefs.GetFloat(ServiceKeys.TimeShowAds, ServiceKeys.DefaultTimeShowAds));
-
-        void Collect(LogLevel level, string line)
-        {
-            if (level == LogLevel.Warning) lock (warnings) warnings.Add(line);
-        }
     }
 
     [Theory]

@@ -14,16 +14,10 @@ public sealed class ServiceScene : IDisposable
 {
     public readonly HeadlessHost Host;
     public readonly string Folder;
-    private readonly List<string> _lines = new();
+    private readonly LogCapture _log;
 
     /// <summary>A copy of the lines logged so far: they also arrive from the kit's thread.</summary>
-    public List<string> Lines
-    {
-        get
-        {
-            lock (_lines) return _lines.ToList();
-        }
-    }
+    public List<string> Lines => _log.Lines;
 
     /// <summary>Links handed to the platform's opener (nothing is really launched in tests).</summary>
     public readonly List<string> Launched = new();
@@ -40,7 +34,7 @@ public sealed class ServiceScene : IDisposable
         ServiceRuntime.Reset(settings);
         UrlOpener.Launcher = Launched.Add;
         Log.EchoToConsole = false;
-        Log.Written += Listen;
+        _log = new LogCapture();
         Host.OnPollInput = () => Assert.True(HouseAdNetwork.Shared.Worker.WaitIdle(TimeSpan.FromSeconds(5)), "the ad network's worker did not settle");
         if (graceOver) Prefs.SetInt(ServiceKeys.CheckFirstOpenGame, 1);
     }
@@ -78,7 +72,7 @@ public sealed class ServiceScene : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= Listen;
+        _log.Dispose();
         Log.EchoToConsole = true;
         Host.OnPollInput = null;
         DataPaths.Override(null);
@@ -97,19 +91,8 @@ public sealed class ServiceScene : IDisposable
         }
     }
 
-    private void Listen(LogLevel level, string line)
-    {
-        lock (_lines) _lines.Add(line);
-    }
-
     /// <summary>Whether some line logged so far contains the text (lines also arrive from the kit's thread).</summary>
-    public bool LoggedContaining(string text)
-    {
-        lock (_lines) return _lines.Any(line => line.Contains(text, StringComparison.Ordinal));
-    }
+    public bool LoggedContaining(string text) => Lines.Any(line => line.Contains(text, StringComparison.Ordinal));
 
-    public bool Logged(string line)
-    {
-        lock (_lines) return _lines.Contains(line);
-    }
+    public bool Logged(string line) => Lines.Contains(line);
 }

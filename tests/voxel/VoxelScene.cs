@@ -28,20 +28,8 @@ internal static class VoxelScene
     /// <summary>Warnings logged while the action runs.</summary>
     public static List<string> Warnings(Action action)
     {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning) warnings.Add(message);
-        }
-        Log.Written += Listen;
-        try
-        {
-            action();
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
-        return warnings;
+        using var warnings = LogCapture.Warnings();
+        action();
+        return warnings.Lines;
     }
 }

@@ -43,17 +43,14 @@ public class RunSummaryTests
         new HeadlessHost();
         string blocker = Path.GetTempFileName();
         var options = AutomationOptions.Parse(["--summary", Path.Combine(blocker, "summary.json")], out _)!;
-        var errors = new List<string>();
-        void Listen(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
-        Log.Written += Listen;
+        using var errors = new LogCapture(LogLevel.Error);
         try
         {
             Assert.False(new AutomationSession(options).WriteSummary("demo"));
-            Assert.Single(errors);
+            Assert.Single(errors.Lines);
         }
         finally
         {
-            Log.Written -= Listen;
             File.Delete(blocker);
         }
     }

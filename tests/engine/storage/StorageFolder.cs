@@ -5,16 +5,18 @@ namespace Tarvossa.Tests.Engine.Storage;
 /// <summary>A fresh engine with an empty temporary data folder; collects the warnings logged meanwhile.</summary>
 internal sealed class StorageFolder : IDisposable
 {
+    private readonly LogCapture _warnings;
+
     public StorageFolder()
     {
         Host = new HeadlessHost();
         Path = Directory.CreateTempSubdirectory("tarvossa-storage-").FullName;
-        Log.Written += Collect;
+        _warnings = LogCapture.Warnings();
     }
 
     public HeadlessHost Host { get; }
     public string Path { get; }
-    public List<string> Warnings { get; } = new();
+    public List<string> Warnings => _warnings.Lines;
     public string PrefsFile => System.IO.Path.Combine(Path, DataPaths.PrefsFileName);
 
     /// <summary>The names of the files in the folder, sorted.</summary>
@@ -30,14 +32,9 @@ internal sealed class StorageFolder : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= Collect;
+        _warnings.Dispose();
         Prefs.UseMemoryOnly();
         DataPaths.Override(null);
         Directory.Delete(Path, recursive: true);
-    }
-
-    private void Collect(LogLevel level, string message)
-    {
-        if (level == LogLevel.Warning) Warnings.Add(message);
     }
 }

@@ -156,31 +156,18 @@ public class TweenTimingTests
     public void A_tween_whose_target_is_destroyed_dies_quietly()
     {
         var host = new HeadlessHost();
-        var logged = new List<string>();
-        Log.Written += Collect;
-        try
-        {
-            var ball = new GameObject("ball");
-            int completions = 0;
-            var tween = Tweens.Move(ball.Transform, Vector3.One, 1f).OnComplete(() => completions++);
-            host.StepSeconds(0.25f);
+        using var logged = LogCapture.Problems();
+        var ball = new GameObject("ball");
+        int completions = 0;
+        var tween = Tweens.Move(ball.Transform, Vector3.One, 1f).OnComplete(() => completions++);
+        host.StepSeconds(0.25f);
 
-            GameObject.Destroy(ball);
-            host.StepSeconds(1f);
+        GameObject.Destroy(ball);
+        host.StepSeconds(1f);
 
-            Assert.False(tween.IsActive);
-            Assert.Equal(0, completions);
-            Assert.Empty(logged);
-        }
-        finally
-        {
-            Log.Written -= Collect;
-        }
-
-        void Collect(LogLevel level, string message)
-        {
-            if (level != LogLevel.Info) logged.Add(message);
-        }
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, completions);
+        Assert.Empty(logged.Lines);
     }
 
     [Fact]

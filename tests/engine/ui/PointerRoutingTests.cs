@@ -225,14 +225,13 @@ public class PointerRoutingTests
     public void A_second_event_system_stays_idle_so_clicks_are_not_doubled()
     {
         var scene = new UiScene();
-        var warnings = new List<string>();
-        Log.Written += (level, line) => { if (level == LogLevel.Warning) warnings.Add(line); };
+        using var warnings = LogCapture.Warnings();
         new GameObject("EventSystem 2").AddComponent<EventSystem>();
         var button = scene.Button(Centre, new Vector2(200, 100));
         int count = 0;
         button.OnClick.AddListener(() => count++);
         scene.Click(Centre);
         Assert.Equal(1, count);
-        Assert.Single(warnings, w => w.Contains("second EventSystem"));
+        Assert.Single(warnings.Lines, w => w.Contains("second EventSystem"));
     }
 }

@@ -17,26 +17,17 @@ public class DemoSceneTests
     [Fact]
     public void The_scene_has_a_main_camera_a_sun_and_meshes_that_fit_16_bit_indices()
     {
-        var errors = new List<string>();
-        void Listen(LogLevel level, string message) { if (level != LogLevel.Info) errors.Add(message); }
-        Log.Written += Listen;
-        try
-        {
-            var host = Load();
-            host.Step(30);
-            Assert.NotNull(Camera.Main);
-            Assert.Equal(Camera.MainCameraTag, Camera.Main!.GameObject.Tag);
-            Assert.NotNull(Light.Main);
-            var meshes = GameObject.FindObjectsOfType<MeshFilter>().Select(f => f.SharedMesh!).ToList();
-            Assert.Contains(meshes, m => m.Name == "Demo planet");
-            Assert.All(meshes, m => Assert.True(m.VertexCount <= ushort.MaxValue, $"{m.Name} has {m.VertexCount} vertices"));
-            Assert.All(GameObject.FindObjectsOfType<MeshRenderer>(), r => Assert.NotNull(Shader.Find(r.Material!.ShaderName)));
-            Assert.Empty(errors);
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
+        using var errors = LogCapture.Problems();
+        var host = Load();
+        host.Step(30);
+        Assert.NotNull(Camera.Main);
+        Assert.Equal(Camera.MainCameraTag, Camera.Main!.GameObject.Tag);
+        Assert.NotNull(Light.Main);
+        var meshes = GameObject.FindObjectsOfType<MeshFilter>().Select(f => f.SharedMesh!).ToList();
+        Assert.Contains(meshes, m => m.Name == "Demo planet");
+        Assert.All(meshes, m => Assert.True(m.VertexCount <= ushort.MaxValue, $"{m.Name} has {m.VertexCount} vertices"));
+        Assert.All(GameObject.FindObjectsOfType<MeshRenderer>(), r => Assert.NotNull(Shader.Find(r.Material!.ShaderName)));
+        Assert.Empty(errors.Lines);
     }
 
     [Fact]

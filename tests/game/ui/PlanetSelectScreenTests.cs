@@ -4,9 +4,7 @@ using Tarvossa.Game;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Ui;
-using Tarvossa.Services;
 using Tarvossa.Tests.Game.Control;
-using Tarvossa.Tests.Services;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Tests.Game.Ui;
@@ -251,40 +249,21 @@ public class PlanetSelectScreenTests
     [Fact]
     public void A_chosen_model_planet_is_the_one_the_reloaded_game_scene_builds()
     {
-        string folder = Directory.CreateTempSubdirectory("tarvossa-choice-").FullName;
-        var host = new HeadlessHost();
-        try
-        {
-            DataPaths.Override(folder);
-            VoxelWorldManager.ResetStatics();
-            PelloData.ResetStatics();
-            GameScene.Register();
-            ServiceSettings.Current.ConsentRequired = false;
-            host.LoadScene(GameScene.Name);
-            host.Step(4);
-            Assert.Equal(0, SelectPlanet.ins.CurrentIndex);
-            PelloData.ins.SetUnlockPlanet(Selene);
+        using var scene = new GameSceneFixture(planet: null, inGame: false);
+        Assert.Equal(0, SelectPlanet.ins.CurrentIndex);
+        PelloData.ins.SetUnlockPlanet(Selene);
 
-            PlanetSelectScreen.ins.Open();
-            PlanetSelectScreen.ins.Choose(Selene);
-            MainUI.ins.PressPopupButton();
-            // The reload, and the generator swap that a model planet after a sphere needs.
-            Assert.True(host.StepUntil(() => VoxelWorld.Instance?.voxelDataGenerator is ModelVoxelDataGenerator { modelSOData: not null } && DestroyCtrl.ins is { IsDestroyed: false }, 600));
-            host.Step(4);
-            Assert.Equal(Selene, PelloData.ins.SelectPlanet);
-            Assert.Equal("Selene", SelectPlanet.ins.CurrentPlanet.Name);
-            // The model comes through the manager's cache from the scene before, as a copy of the same asset.
-            Assert.Equal(SelectPlanet.ins.ModelFor(Selene).voxels, ((ModelVoxelDataGenerator)VoxelWorld.Instance!.voxelDataGenerator).modelSOData!.voxels);
-            Assert.True(PelloData.ins.WatchAdUnlockPlanetCheck(Selene));
-            Assert.False(PlanetSelectScreen.ins.IsOpen);
-        }
-        finally
-        {
-            ControlScene.ReleaseSeams();
-            VoxelWorldManager.ResetStatics();
-            ServiceRuntime.Reset(new ServiceSettings());
-            DataPaths.Override(null);
-            ServiceScene.DeleteFolder(folder);
-        }
+        PlanetSelectScreen.ins.Open();
+        PlanetSelectScreen.ins.Choose(Selene);
+        MainUI.ins.PressPopupButton();
+        // The reload, and the generator swap that a model planet after a sphere needs.
+        Assert.True(scene.Host.StepUntil(() => VoxelWorld.Instance?.voxelDataGenerator is ModelVoxelDataGenerator { modelSOData: not null } && DestroyCtrl.ins is { IsDestroyed: false }, 600));
+        scene.Host.Step(4);
+        Assert.Equal(Selene, PelloData.ins.SelectPlanet);
+        Assert.Equal("Selene", SelectPlanet.ins.CurrentPlanet.Name);
+        // The model comes through the manager's cache from the scene before, as a copy of the same asset.
+        Assert.Equal(SelectPlanet.ins.ModelFor(Selene).voxels, ((ModelVoxelDataGenerator)VoxelWorld.Instance!.voxelDataGenerator).modelSOData!.voxels);
+        Assert.True(PelloData.ins.WatchAdUnlockPlanetCheck(Selene));
+        Assert.False(PlanetSelectScreen.ins.IsOpen);
     }
 }
