@@ -78,8 +78,11 @@ public sealed class MissileSalvoBench : IBenchmark
         flightSamples.Sort();
         var extra = new Dictionary<string, object>
         {
-            ["frames"] = samples.Count, ["salvos"] = Salvos, ["missiles_per_salvo"] = MissilesPerSalvo,
-            ["impacts"] = Impacts(), ["game_seconds"] = Math.Round(samples.Count * FrameSeconds, 1),
+            ["frames"] = samples.Count,
+            ["salvos"] = Salvos,
+            ["missiles_per_salvo"] = MissilesPerSalvo,
+            ["impacts"] = Impacts(),
+            ["game_seconds"] = Math.Round(samples.Count * FrameSeconds, 1),
         };
         report.Figure("missiles_frame_p50_ms", samples[samples.Count / 2], "ms", extra);
         report.Figure("missiles_frame_p99_ms", samples[(int)(samples.Count * 0.99)], "ms", extra);
@@ -89,7 +92,8 @@ public sealed class MissileSalvoBench : IBenchmark
         report.Figure("missiles_flight_pass_allocated_bytes", flightBytes / (double)Math.Max(1, quietFrames), "B", new Dictionary<string, object>
         {
             // A spiral or wave missile near its target starts its switch routine once: the only allocation left.
-            ["frames_without_impact"] = quietFrames, ["frames_that_allocated"] = allocatingFrames,
+            ["frames_without_impact"] = quietFrames,
+            ["frames_that_allocated"] = allocatingFrames,
         });
         report.Figure("missiles_pool_units_created", pool.Count, "units", extra);
         report.Figure("missiles_peak_in_flight", peakInFlight, "units", extra);

@@ -44,9 +44,9 @@ public sealed class VoxelBench : IBenchmark
     private static void BuildOneByOne(VoxelWorld world)
     {
         for (int x = 0; x < 8; x++)
-        for (int y = 0; y < 4; y++)
-        for (int z = 0; z < 8; z++)
-            world.ChunkProvider.CreateLoadedChunkToCoordinateImmediate(new Int3(x, y, z));
+            for (int y = 0; y < 4; y++)
+                for (int z = 0; z < 8; z++)
+                    world.ChunkProvider.CreateLoadedChunkToCoordinateImmediate(new Int3(x, y, z));
     }
 
     private static void MeasureBuild(BenchReport report, string name, Action<VoxelWorld> build)

@@ -16,13 +16,13 @@ internal static class ModelGrid
     {
         var voxels = new byte[Resolution.X * Resolution.Y * Resolution.Z];
         for (int z = 0; z < Resolution.Z; z++)
-        for (int y = 0; y < Resolution.Y; y++)
-        for (int x = 0; x < Resolution.X; x++)
-        {
-            // The outermost layer stays empty so every surface closes inside the grid.
-            bool border = x == 0 || y == 0 || z == 0 || x == Resolution.X - 1 || y == Resolution.Y - 1 || z == Resolution.Z - 1;
-            if (!border && solid(new Vector3(x, y, z) - Centre)) voxels[x + Resolution.X * (y + Resolution.Y * z)] = 1;
-        }
+            for (int y = 0; y < Resolution.Y; y++)
+                for (int x = 0; x < Resolution.X; x++)
+                {
+                    // The outermost layer stays empty so every surface closes inside the grid.
+                    bool border = x == 0 || y == 0 || z == 0 || x == Resolution.X - 1 || y == Resolution.Y - 1 || z == Resolution.Z - 1;
+                    if (!border && solid(new Vector3(x, y, z) - Centre)) voxels[x + Resolution.X * (y + Resolution.Y * z)] = 1;
+                }
         return new ModelVoxelSOData { resolution = Resolution, voxels = voxels, meshBounds = new Bounds(Centre, extents) };
     }
 }

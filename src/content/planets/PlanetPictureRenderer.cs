@@ -209,14 +209,14 @@ public static class PlanetPictureRenderer
             Vector3 colour = Vector3.Zero;
             float alpha = 0f;
             for (int sy = 0; sy < Supersampling; sy++)
-            for (int sx = 0; sx < Supersampling; sx++)
-            {
-                float x = ((column + (sx + 0.5f) / Supersampling) / size * 2f - 1f) * _extent;
-                float y = (1f - (row + (sy + 0.5f) / Supersampling) / size * 2f) * _extent;
-                var (c, a) = Sample(_right * x + _up * y - _forward * (_extent * 3f));
-                colour += c * a;
-                alpha += a;
-            }
+                for (int sx = 0; sx < Supersampling; sx++)
+                {
+                    float x = ((column + (sx + 0.5f) / Supersampling) / size * 2f - 1f) * _extent;
+                    float y = (1f - (row + (sy + 0.5f) / Supersampling) / size * 2f) * _extent;
+                    var (c, a) = Sample(_right * x + _up * y - _forward * (_extent * 3f));
+                    colour += c * a;
+                    alpha += a;
+                }
             if (alpha <= 0f) return new Color32(0, 0, 0, 0);
             colour /= alpha;
             return new Color(colour.X, colour.Y, colour.Z, alpha / (Supersampling * Supersampling)).ToColor32();

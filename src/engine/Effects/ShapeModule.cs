@@ -25,21 +25,21 @@ public sealed class ShapeModule
         {
             case ShapeType.Sphere:
             case ShapeType.Hemisphere:
-            {
-                Vector3 direction = Rand.OnUnitSphere;
-                if (Type == ShapeType.Hemisphere) direction.Z = MathF.Abs(direction.Z);
-                float distance = EmitFromShell ? Radius : Radius * MathF.Cbrt(Rand.Value);
-                return (direction * distance, direction);
-            }
+                {
+                    Vector3 direction = Rand.OnUnitSphere;
+                    if (Type == ShapeType.Hemisphere) direction.Z = MathF.Abs(direction.Z);
+                    float distance = EmitFromShell ? Radius : Radius * MathF.Cbrt(Rand.Value);
+                    return (direction * distance, direction);
+                }
             default:
-            {
-                Vector2 disc = Rand.InsideUnitCircle;
-                if (EmitFromShell) disc = disc.LengthSquared() > 1e-12f ? Vector2.Normalize(disc) : Vector2.UnitX;
-                float angle = Maths.Clamp(Angle, 0f, 90f) * Maths.Deg2Rad;
-                // Directions tilt with the distance from the axis, reaching the full angle at the rim.
-                var direction = Vector3.Normalize(new Vector3(disc.X * MathF.Sin(angle), disc.Y * MathF.Sin(angle), MathF.Cos(angle)));
-                return (new Vector3(disc.X * Radius, disc.Y * Radius, 0f), direction);
-            }
+                {
+                    Vector2 disc = Rand.InsideUnitCircle;
+                    if (EmitFromShell) disc = disc.LengthSquared() > 1e-12f ? Vector2.Normalize(disc) : Vector2.UnitX;
+                    float angle = Maths.Clamp(Angle, 0f, 90f) * Maths.Deg2Rad;
+                    // Directions tilt with the distance from the axis, reaching the full angle at the rim.
+                    var direction = Vector3.Normalize(new Vector3(disc.X * MathF.Sin(angle), disc.Y * MathF.Sin(angle), MathF.Cos(angle)));
+                    return (new Vector3(disc.X * Radius, disc.Y * Radius, 0f), direction);
+                }
         }
     }
 }

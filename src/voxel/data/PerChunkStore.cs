@@ -73,12 +73,12 @@ public abstract class PerChunkStore<T> : Component
         Int3 first = Int3.Max(_lowestCoordinate, new(FloorDiv(min.X - 1, size.X), FloorDiv(min.Y - 1, size.Y), FloorDiv(min.Z - 1, size.Z)));
         Int3 last = Int3.Min(_highestCoordinate, new(FloorDiv(max.X, size.X), FloorDiv(max.Y, size.Y), FloorDiv(max.Z, size.Z)));
         for (int x = first.X; x <= last.X; x++)
-        for (int y = first.Y; y <= last.Y; y++)
-        for (int z = first.Z; z <= last.Z; z++)
-        {
-            var chunkCoordinate = new Int3(x, y, z);
-            if (TryGetDataChunk(chunkCoordinate, out T data)) function(chunkCoordinate, data);
-        }
+            for (int y = first.Y; y <= last.Y; y++)
+                for (int z = first.Z; z <= last.Z; z++)
+                {
+                    var chunkCoordinate = new Int3(x, y, z);
+                    if (TryGetDataChunk(chunkCoordinate, out T data)) function(chunkCoordinate, data);
+                }
     }
 
     private static int FloorDiv(int value, int size) => (int)MathF.Floor(value / (float)size);

@@ -55,14 +55,14 @@ public abstract class PerVoxelStore<T> : PerChunkStore<VoxelDataVolume<T>> where
         IntBox overlap = IntersectionUtilities.GetIntersectionVolume(worldSpaceQuery, new IntBox(origin, size));
         Int3 min = overlap.Position, max = overlap.Max;
         for (int x = min.X; x <= max.X; x++)
-        for (int y = min.Y; y <= max.Y; y++)
-        for (int z = min.Z; z <= max.Z; z++)
-        {
-            var world = new Int3(x, y, z);
-            Int3 local = world - origin;
-            int index = dataChunk.GetIndex(local);
-            if (dataChunk.TryGetVoxelData(index, out T value)) function(world, local, index, value);
-        }
+            for (int y = min.Y; y <= max.Y; y++)
+                for (int z = min.Z; z <= max.Z; z++)
+                {
+                    var world = new Int3(x, y, z);
+                    Int3 local = world - origin;
+                    int index = dataChunk.GetIndex(local);
+                    if (dataChunk.TryGetVoxelData(index, out T value)) function(world, local, index, value);
+                }
     }
 
     /// <summary>

@@ -17,15 +17,15 @@ public static class DebugExtensions
         float sum = 0f;
         int count = 0;
         for (int z = 0; z < regionSize.Z; z++)
-        for (int y = 0; y < regionSize.Y; y++)
-        for (int x = 0; x < regionSize.X; x++)
-        {
-            var coordinate = new Int3(x, y, z);
-            if (!voxelWorld.VoxelDataStore.TryGetDataChunk(coordinate, out var densities)) continue;
-            // The label is only formatted for a warning: the measure runs twice a second over every chunk.
-            sum += IsMeasurable(densities) ? Percentage(densities) : Unmeasurable(string.Format("Chunk at {0}", coordinate));
-            count++;
-        }
+            for (int y = 0; y < regionSize.Y; y++)
+                for (int x = 0; x < regionSize.X; x++)
+                {
+                    var coordinate = new Int3(x, y, z);
+                    if (!voxelWorld.VoxelDataStore.TryGetDataChunk(coordinate, out var densities)) continue;
+                    // The label is only formatted for a warning: the measure runs twice a second over every chunk.
+                    sum += IsMeasurable(densities) ? Percentage(densities) : Unmeasurable(string.Format("Chunk at {0}", coordinate));
+                    count++;
+                }
         if (count == 0)
         {
             Log.Warning("No valid chunks found in region.");

@@ -37,12 +37,12 @@ public sealed class SpherePainterUVOverlay : Component
     public bool debugLogs = true;
 
     private Texture2D? _paintTexture;
-    private int texW;
-    private int texH;
-    private bool initialized;
-    private Vector3[] dirCache = [];
-    private float[] dotCacheTemp = [];
-    private Color32[]? cachedBasePixels;
+    private int _texW;
+    private int _texH;
+    private bool _initialized;
+    private Vector3[] _dirCache = [];
+    private float[] _dotCacheTemp = [];
+    private Color32[]? _cachedBasePixels;
 
     // A disc reaching fewer texels than this is drawn on the calling thread: the workers' start-up would cost more.
     private const int ParallelTexels = 32 * 1024;
@@ -62,7 +62,7 @@ public sealed class SpherePainterUVOverlay : Component
     /// <summary>The mask texture, once initialised.</summary>
     public Texture2D? PaintTexture => _paintTexture;
 
-    public bool IsInitialized => initialized;
+    public bool IsInitialized => _initialized;
 
     protected override void OnEnable() => ApplyMaterialState();
 
@@ -112,7 +112,7 @@ public sealed class SpherePainterUVOverlay : Component
     /// <summary>Creates the black mask, the direction cache and the spread mask; stops (and retries later) without a material.</summary>
     public void Initialize()
     {
-        if (initialized) return;
+        if (_initialized) return;
         if (SphereMaterial is null)
         {
             Log.Error("[SpherePainterUVOverlay] sphereMaterial not assigned.");
@@ -120,17 +120,17 @@ public sealed class SpherePainterUVOverlay : Component
         }
         if (VoxelWorld.IsLive(SelectPlanet.ins)) SphereMaterial = SelectPlanet.ins.GetCurrentPlanetMaterial();
         ApplyMaterialState();
-        texW = texH = FallbackResolution;
-        _paintTexture = new Texture2D(texW, texH) { Name = "Surface Mask", WrapMode = TextureWrapMode.Repeat };
+        _texW = _texH = FallbackResolution;
+        _paintTexture = new Texture2D(_texW, _texH) { Name = "Surface Mask", WrapMode = TextureWrapMode.Repeat };
         _paintTexture.Fill(new Color32(0, 0, 0, 255));
         _paintTexture.Apply();
         SphereMaterial.SetTexture(TexProperty, _paintTexture);
-        dirCache = new Vector3[texW * texH];
-        for (int i = 0; i < texH; i++)
-        for (int j = 0; j < texW; j++)
-            dirCache[j + i * texW] = SphereUV.TexelDirection(j, i, texW, texH);
-        cachedBasePixels = Additional256DepthTexture is { } depth ? Resample(depth, texW, texH) : null;
-        initialized = true;
+        _dirCache = new Vector3[_texW * _texH];
+        for (int i = 0; i < _texH; i++)
+            for (int j = 0; j < _texW; j++)
+                _dirCache[j + i * _texW] = SphereUV.TexelDirection(j, i, _texW, _texH);
+        _cachedBasePixels = Additional256DepthTexture is { } depth ? Resample(depth, _texW, _texH) : null;
+        _initialized = true;
     }
 
     private void ApplyMaterialState()
@@ -163,7 +163,7 @@ public sealed class SpherePainterUVOverlay : Component
     private void PaintAt(Vector2 uv)
     {
         Initialize();
-        if (!initialized) return;
+        if (!_initialized) return;
         Vector3 centre = SphereUV.Direction(uv.X, uv.Y);
         Tweens.To(0f, MaxRadiusUV, PaintDuration, r => DrawDisc(centre, r, PaintColor.A))
             .SetEase(Ease.OutCubic)
@@ -186,27 +186,27 @@ public sealed class SpherePainterUVOverlay : Component
     /// <summary>Blends a soft disc of the paint colour (strength scaled by alpha) onto the mask and uploads it.</summary>
     internal void DrawDisc(Vector3 centre, float radius, float alpha)
     {
-        if (!initialized) return;
+        if (!_initialized) return;
         Draw(centre, radius, alpha, masked: false);
     }
 
     /// <summary>The spread's disc: full strength, only where the depth mask is not black.</summary>
     private void DrawMasked(Vector3 centre, float radius)
     {
-        if (!initialized) return;
+        if (!_initialized) return;
         Draw(centre, radius, 1f, masked: true);
     }
 
     private void Draw(Vector3 centre, float radius, float alpha, bool masked)
     {
-        if (dotCacheTemp.Length != texW * texH) dotCacheTemp = new float[texW * texH];
+        if (_dotCacheTemp.Length != _texW * _texH) _dotCacheTemp = new float[_texW * _texH];
         _centre = centre;
         _arc = radius * MathF.PI;
         _cosLimit = MathF.Cos(_arc);
         _alpha = alpha;
         _masked = masked;
         _settled = Settled(PaintColor);
-        _reach = ScanOnlyWhereDiscReaches ? DiscReach.Of(centre, _arc, texW, texH) : DiscReach.Everywhere(texW, texH);
+        _reach = ScanOnlyWhereDiscReaches ? DiscReach.Of(centre, _arc, _texW, _texH) : DiscReach.Everywhere(_texW, _texH);
         if (_reach.TexelCount < ParallelTexels)
             for (int row = _reach.FirstRow; row <= _reach.LastRow; row++) DrawRow(row);
         else Parallel.For(_reach.FirstRow, _reach.LastRow + 1, _drawRow);
@@ -224,16 +224,16 @@ public sealed class SpherePainterUVOverlay : Component
         // A zero radius reaches no texel; without this check its zero arc would divide zero by zero.
         if (_arc <= 0f) return;
         var (first, count) = _reach.Columns(row);
-        int start = row * texW;
-        var dots = dotCacheTemp.AsSpan(start, texW);
-        var directions = dirCache.AsSpan(start, texW);
-        var pixels = _paintTexture!.GetPixelData().Slice(start, texW);
+        int start = row * _texW;
+        var dots = _dotCacheTemp.AsSpan(start, _texW);
+        var directions = _dirCache.AsSpan(start, _texW);
+        var pixels = _paintTexture!.GetPixelData().Slice(start, _texW);
         Color paint = PaintColor;
         for (int k = 0; k < count; k++)
         {
             int j = first + k;
-            if (j >= texW) j -= texW;
-            if (_masked && cachedBasePixels is { } basePixels && IsBlack(basePixels[start + j])) continue;
+            if (j >= _texW) j -= _texW;
+            if (_masked && _cachedBasePixels is { } basePixels && IsBlack(basePixels[start + j])) continue;
             float dot = dots[j] = Vector3.Dot(_centre, directions[j]);
             if (dot < _cosLimit || pixels[j] == _settled) continue;
             float angle = MathF.Acos(Math.Clamp(dot, -1f, 1f));
@@ -278,15 +278,15 @@ public sealed class SpherePainterUVOverlay : Component
     {
         var result = new Color32[width * height];
         for (int i = 0; i < height; i++)
-        for (int j = 0; j < width; j++)
-        {
-            float x = (j + 0.5f) / width * source.Width - 0.5f, y = (i + 0.5f) / height * source.Height - 0.5f;
-            int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-            float fx = x - x0, fy = y - y0;
-            Color a = Color.Lerp(source.GetPixel(x0, y0).ToColor(), source.GetPixel(x0 + 1, y0).ToColor(), fx);
-            Color b = Color.Lerp(source.GetPixel(x0, y0 + 1).ToColor(), source.GetPixel(x0 + 1, y0 + 1).ToColor(), fx);
-            result[j + i * width] = Color.Lerp(a, b, fy).ToColor32();
-        }
+            for (int j = 0; j < width; j++)
+            {
+                float x = (j + 0.5f) / width * source.Width - 0.5f, y = (i + 0.5f) / height * source.Height - 0.5f;
+                int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+                float fx = x - x0, fy = y - y0;
+                Color a = Color.Lerp(source.GetPixel(x0, y0).ToColor(), source.GetPixel(x0 + 1, y0).ToColor(), fx);
+                Color b = Color.Lerp(source.GetPixel(x0, y0 + 1).ToColor(), source.GetPixel(x0 + 1, y0 + 1).ToColor(), fx);
+                result[j + i * width] = Color.Lerp(a, b, fy).ToColor32();
+            }
         return result;
     }
 }

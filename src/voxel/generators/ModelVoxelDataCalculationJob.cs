@@ -20,13 +20,13 @@ public struct ModelVoxelDataCalculationJob : IJob, IVoxelDataGenerationJob
         bool hasModel = ModelData.Length > 0;
         int index = 0;
         for (int z = 0; z < output.Depth; z++)
-        for (int y = 0; y < output.Height; y++)
-        for (int x = 0; x < output.Width; x++)
-        {
-            int model = ModelIndex(WorldPositionOffset + new Int3(x, y, z), ModelCenter, ModelResolution);
-            bool solid = hasModel && model >= 0 && ModelData[model] != 0;
-            output.SetVoxelData(solid ? (byte)0 : (byte)255, index++);
-        }
+            for (int y = 0; y < output.Height; y++)
+                for (int x = 0; x < output.Width; x++)
+                {
+                    int model = ModelIndex(WorldPositionOffset + new Int3(x, y, z), ModelCenter, ModelResolution);
+                    bool solid = hasModel && model >= 0 && ModelData[model] != 0;
+                    output.SetVoxelData(solid ? (byte)0 : (byte)255, index++);
+                }
         ModelData.Dispose();
     }
 

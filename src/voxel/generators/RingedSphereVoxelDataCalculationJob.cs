@@ -30,14 +30,14 @@ public struct RingedSphereVoxelDataCalculationJob : IJob, IVoxelDataGenerationJo
         VoxelDataVolume<byte> output = OutputVoxelData;
         int index = 0;
         for (int z = 0; z < output.Depth; z++)
-        for (int y = 0; y < output.Height; y++)
-        for (int x = 0; x < output.Width; x++)
-        {
-            Int3 world = WorldPositionOffset + new Int3(x, y, z);
-            float distance = SignedDistance(world, SphereCenter, SphereRadius, EnableRing, ringNormal, rMid, halfW, halfT);
-            float density = (distance + 1f) * 127.5f;
-            output.SetVoxelData(float.IsNaN(density) ? (byte)0 : (byte)Math.Clamp(density, 0f, 255f), index++);
-        }
+            for (int y = 0; y < output.Height; y++)
+                for (int x = 0; x < output.Width; x++)
+                {
+                    Int3 world = WorldPositionOffset + new Int3(x, y, z);
+                    float distance = SignedDistance(world, SphereCenter, SphereRadius, EnableRing, ringNormal, rMid, halfW, halfT);
+                    float density = (distance + 1f) * 127.5f;
+                    output.SetVoxelData(float.IsNaN(density) ? (byte)0 : (byte)Math.Clamp(density, 0f, 255f), index++);
+                }
     }
 
     /// <summary>The ring plane's normal: up, turned about x, then y, then z by the Euler angles.</summary>

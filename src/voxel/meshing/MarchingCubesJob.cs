@@ -32,33 +32,33 @@ public struct MarchingCubesJob : IJob, IMesherJob
         int slice = width * height;
         byte* densities = _voxelData.GetUnsafePtr();
         for (int x = 0; x < cubesX; x++)
-        for (int y = 0; y < cubesY; y++)
-        {
-            // Walking along z, each cube's far face is the next cube's near face, so a face is classified once;
-            // cubes whose two faces are both all below or all at-or-above the level have no surface.
-            byte* column = densities + x + width * y;
-            int near = FaceBelow(column, width, isolevel);
-            for (int z = 0; z < cubesZ; z++)
+            for (int y = 0; y < cubesY; y++)
             {
-                int far = FaceBelow(column + slice * (z + 1), width, isolevel);
-                bool uniform = near == far && (near == 0 || near == 15);
-                near = far;
-                if (uniform) continue;
-                var position = new Int3(x, y, z);
-                var corners = MarchingCubesFunctions.GetVoxelDataUnitCube(_voxelData, position);
-                int configuration = MarchingCubesFunctions.CalculateCubeIndex(corners, isolevel);
-                var vertices = MarchingCubesFunctions.GenerateVertexList(corners, position, edgeTable[configuration], isolevel);
-                int row = 15 * configuration;
-                for (int t = 0; t < 15 && triangleTable[row + t] != -1; t += 3)
+                // Walking along z, each cube's far face is the next cube's near face, so a face is classified once;
+                // cubes whose two faces are both all below or all at-or-above the level have no surface.
+                byte* column = densities + x + width * y;
+                int near = FaceBelow(column, width, isolevel);
+                for (int z = 0; z < cubesZ; z++)
                 {
-                    Vector3 a = vertices[triangleTable[row + t]];
-                    Vector3 b = vertices[triangleTable[row + t + 1]];
-                    Vector3 c = vertices[triangleTable[row + t + 2]];
-                    if (a == b || b == c || a == c) continue;
-                    WriteTriangle(a, b, c);
+                    int far = FaceBelow(column + slice * (z + 1), width, isolevel);
+                    bool uniform = near == far && (near == 0 || near == 15);
+                    near = far;
+                    if (uniform) continue;
+                    var position = new Int3(x, y, z);
+                    var corners = MarchingCubesFunctions.GetVoxelDataUnitCube(_voxelData, position);
+                    int configuration = MarchingCubesFunctions.CalculateCubeIndex(corners, isolevel);
+                    var vertices = MarchingCubesFunctions.GenerateVertexList(corners, position, edgeTable[configuration], isolevel);
+                    int row = 15 * configuration;
+                    for (int t = 0; t < 15 && triangleTable[row + t] != -1; t += 3)
+                    {
+                        Vector3 a = vertices[triangleTable[row + t]];
+                        Vector3 b = vertices[triangleTable[row + t + 1]];
+                        Vector3 c = vertices[triangleTable[row + t + 2]];
+                        if (a == b || b == c || a == c) continue;
+                        WriteTriangle(a, b, c);
+                    }
                 }
             }
-        }
     }
 
     /// <summary>Which of the four voxels (x, y), (x+1, y), (x, y+1), (x+1, y+1) of a z-plane are below the level.</summary>

@@ -39,14 +39,14 @@ public sealed class WorldChunkGenerator : Component
     {
         var chunks = new List<ChunkProperties>();
         for (int x = 0; x < chunkCountX; x++)
-        for (int y = 0; y < chunkCountY; y++)
-        for (int z = 0; z < chunkCountZ; z++)
-        {
-            var chunk = voxelWorld.ChunkProvider.CreateUnloadedChunkToCoordinate(new Int3(x, y, z));
-            voxelWorld.VoxelDataStore.GenerateDataForChunk(chunk.ChunkCoordinate);
-            voxelWorld.VoxelColorStore.GenerateDataForChunk(chunk.ChunkCoordinate);
-            chunks.Add(chunk);
-        }
+            for (int y = 0; y < chunkCountY; y++)
+                for (int z = 0; z < chunkCountZ; z++)
+                {
+                    var chunk = voxelWorld.ChunkProvider.CreateUnloadedChunkToCoordinate(new Int3(x, y, z));
+                    voxelWorld.VoxelDataStore.GenerateDataForChunk(chunk.ChunkCoordinate);
+                    voxelWorld.VoxelColorStore.GenerateDataForChunk(chunk.ChunkCoordinate);
+                    chunks.Add(chunk);
+                }
         ChunkBatchMesher.GenerateMeshes(voxelWorld.ChunkUpdater, chunks);
     }
 }

@@ -89,14 +89,14 @@ public class SpherePainterUVOverlayTests
         Vector3 centre = PaintedDirection(hit.Point);
         int painted = 0;
         for (int row = 0; row < Resolution; row++)
-        for (int column = 0; column < Resolution; column++)
-        {
-            float degrees = DegreesBetween(centre, SphereUV.TexelDirection(column, row, Resolution, Resolution));
-            Color32 texel = Texel(painter, column, row);
-            if (degrees > 9f) Assert.Equal(Black, texel);
-            else if (texel != Black) painted++;
-            if (degrees < 2f) Assert.True(texel.R > 200, $"texel {degrees:F1}° from the centre has red {texel.R}");
-        }
+            for (int column = 0; column < Resolution; column++)
+            {
+                float degrees = DegreesBetween(centre, SphereUV.TexelDirection(column, row, Resolution, Resolution));
+                Color32 texel = Texel(painter, column, row);
+                if (degrees > 9f) Assert.Equal(Black, texel);
+                else if (texel != Black) painted++;
+                if (degrees < 2f) Assert.True(texel.R > 200, $"texel {degrees:F1}° from the centre has red {texel.R}");
+            }
         Assert.True(painted > 10);
     }
 
@@ -184,8 +184,8 @@ public class SpherePainterUVOverlayTests
         var host = new HeadlessHost();
         var depth = new Texture2D(64, 64);
         for (int y = 0; y < 64; y++)
-        for (int x = 0; x < 64; x++)
-            depth.SetPixel(x, y, x < 32 ? new Color32(255, 255, 255, 255) : new Color32(0, 0, 0, 255));
+            for (int x = 0; x < 64; x++)
+                depth.SetPixel(x, y, x < 32 ? new Color32(255, 255, 255, 255) : new Color32(0, 0, 0, 255));
         var painter = Painter(p =>
         {
             p.Additional256DepthTexture = depth;

@@ -142,18 +142,18 @@ public class MarchingCubesJobTests
         var expected = new List<Vector3>();
         byte level = (byte)(isolevel * 255f);
         for (int x = 0; x < 16; x++)
-        for (int y = 0; y < 16; y++)
-        for (int z = 0; z < 16; z++)
-        {
-            var corners = MarchingCubesFunctions.GetVoxelDataUnitCube(volume, new Int3(x, y, z));
-            int configuration = MarchingCubesFunctions.CalculateCubeIndex(corners, level);
-            var edges = MarchingCubesFunctions.GenerateVertexList(corners, new Int3(x, y, z), MarchingCubesLookupTables.EdgeTable[configuration], level);
-            for (int t = 0; t < 15 && MarchingCubesLookupTables.TriangleTable[15 * configuration + t] != -1; t += 3)
-            {
-                var abc = Enumerable.Range(0, 3).Select(k => edges[MarchingCubesLookupTables.TriangleTable[15 * configuration + t + k]]).ToArray();
-                if (abc[0] != abc[1] && abc[1] != abc[2] && abc[0] != abc[2]) expected.AddRange(abc);
-            }
-        }
+            for (int y = 0; y < 16; y++)
+                for (int z = 0; z < 16; z++)
+                {
+                    var corners = MarchingCubesFunctions.GetVoxelDataUnitCube(volume, new Int3(x, y, z));
+                    int configuration = MarchingCubesFunctions.CalculateCubeIndex(corners, level);
+                    var edges = MarchingCubesFunctions.GenerateVertexList(corners, new Int3(x, y, z), MarchingCubesLookupTables.EdgeTable[configuration], level);
+                    for (int t = 0; t < 15 && MarchingCubesLookupTables.TriangleTable[15 * configuration + t] != -1; t += 3)
+                    {
+                        var abc = Enumerable.Range(0, 3).Select(k => edges[MarchingCubesLookupTables.TriangleTable[15 * configuration + t + k]]).ToArray();
+                        if (abc[0] != abc[1] && abc[1] != abc[2] && abc[0] != abc[2]) expected.AddRange(abc);
+                    }
+                }
         volume.Dispose();
         Assert.Equal(expected.Count / 3, triangles);
         Assert.Equal(expected, vertices.Select(v => v.position));

@@ -15,8 +15,10 @@ public class ChunkGridTests
         host.Step();
         var chunks = world.ChunkStore.Chunks.ToList();
         Assert.Equal(256, chunks.Count);
-        var expected = (from x in Enumerable.Range(0, 8) from y in Enumerable.Range(0, 4) from z in Enumerable.Range(0, 8)
-            select new Int3(x, y, z)).ToList();
+        var expected = (from x in Enumerable.Range(0, 8)
+                        from y in Enumerable.Range(0, 4)
+                        from z in Enumerable.Range(0, 8)
+                        select new Int3(x, y, z)).ToList();
         Assert.Equal(expected, chunks.Select(c => c.ChunkCoordinate));
         foreach (var chunk in chunks)
         {
@@ -51,9 +53,9 @@ public class ChunkGridTests
         var host = new HeadlessHost();
         var serialWorld = VoxelScene.Ringed();
         for (int x = 0; x < 8; x++)
-        for (int y = 0; y < 4; y++)
-        for (int z = 0; z < 8; z++)
-            serialWorld.ChunkProvider.CreateLoadedChunkToCoordinateImmediate(new Int3(x, y, z));
+            for (int y = 0; y < 4; y++)
+                for (int z = 0; z < 8; z++)
+                    serialWorld.ChunkProvider.CreateLoadedChunkToCoordinateImmediate(new Int3(x, y, z));
         var serial = serialWorld.ChunkStore.Chunks.Select(MeshData.Of).ToList();
         host.Quit();
 

@@ -57,17 +57,17 @@ internal static class EffectPixels
     {
         var pixels = new byte[Size * Size * 4];
         for (int row = 0; row < Size; row++)
-        for (int column = 0; column < Size; column++)
-        {
-            float x = (column + 0.5f) / Size * 2f - 1f;
-            float y = (row + 0.5f) / Size * 2f - 1f;
-            Vector4 c = Vector4.Clamp(shade(x, y), Vector4.Zero, Vector4.One);
-            int i = (row * Size + column) * 4;
-            pixels[i] = (byte)(c.X * 255f + 0.5f);
-            pixels[i + 1] = (byte)(c.Y * 255f + 0.5f);
-            pixels[i + 2] = (byte)(c.Z * 255f + 0.5f);
-            pixels[i + 3] = (byte)(c.W * 255f + 0.5f);
-        }
+            for (int column = 0; column < Size; column++)
+            {
+                float x = (column + 0.5f) / Size * 2f - 1f;
+                float y = (row + 0.5f) / Size * 2f - 1f;
+                Vector4 c = Vector4.Clamp(shade(x, y), Vector4.Zero, Vector4.One);
+                int i = (row * Size + column) * 4;
+                pixels[i] = (byte)(c.X * 255f + 0.5f);
+                pixels[i + 1] = (byte)(c.Y * 255f + 0.5f);
+                pixels[i + 2] = (byte)(c.Z * 255f + 0.5f);
+                pixels[i + 3] = (byte)(c.W * 255f + 0.5f);
+            }
         return pixels;
     }
 }

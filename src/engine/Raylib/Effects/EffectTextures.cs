@@ -2,8 +2,8 @@ using Raylib_cs;
 
 namespace Tarvossa.Engine.Desktop;
 
-using Texture2D = Raylib_cs.Texture2D;
 using Image = Raylib_cs.Image;
+using Texture2D = Raylib_cs.Texture2D;
 
 /// <summary>The effect sprites on the GPU, made on first use (a window must be open) and freed by <see cref="Unload"/>.</summary>
 internal static class EffectTextures
