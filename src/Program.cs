@@ -1,3 +1,4 @@
+using Tarvossa.Scenes;
 using System.Diagnostics;
 using Tarvossa.Engine;
 using Tarvossa.Engine.Desktop;

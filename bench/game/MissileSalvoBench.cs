@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
-using Tarvossa.Game.Traps;
-using Tarvossa.Traps;
+using Tarvossa.Traps.Kit;
+using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Bench.Game;
 

@@ -1,5 +1,5 @@
 using Tarvossa.Engine;
-using Tarvossa.Game.Traps;
+using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Bench.Game;
 

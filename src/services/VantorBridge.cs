@@ -1,6 +1,6 @@
+using Tarvossa.Core;
 using System.Globalization;
 using Tarvossa.Engine;
-using Tarvossa.Game.Fx;
 using Tarvossa.Services.Kits;
 
 namespace Tarvossa.Services;

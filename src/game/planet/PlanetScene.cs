@@ -1,3 +1,4 @@
+using Tarvossa.Game.Planet;
 using System.Numerics;
 using Tarvossa.Content.Planets;
 using Tarvossa.Content.Shaders;

@@ -1,3 +1,5 @@
+using Tarvossa.Game.Planet;
+using Tarvossa.Core;
 using System.Globalization;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;

@@ -1,3 +1,4 @@
+using Tarvossa.Game.Planet;
 using System.Globalization;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using System.Collections;
 using System.Numerics;
 using Tarvossa.Engine;

@@ -1,3 +1,5 @@
+using Tarvossa.Game.Planet;
+using Tarvossa.Core;
 using System.Globalization;
 using System.Numerics;
 using Tarvossa.Content.Planets;
@@ -70,8 +72,8 @@ public sealed class PlanetSelectScreen : MenuScreen
         if (DestroyCtrl.ins is { IsDestroyed: false } ctrl) ctrl.ReloadPlanet();
         else
         {
-            Log.Warning("[PlanetSelectScreen] No destruction controller in this scene; loading the game scene directly.");
-            SceneManager.LoadScene(GameScene.Name);
+            Log.Warning("[PlanetSelectScreen] No destruction controller in this scene; loading the scene again.");
+            SceneManager.LoadScene(SceneManager.ActiveSceneName);
         }
         Close();
     }

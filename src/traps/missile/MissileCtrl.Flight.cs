@@ -1,9 +1,10 @@
+using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game.Fx;
-using Tarvossa.Game.Traps;
+using Tarvossa.Traps.Kit;
 
-namespace Tarvossa.Traps;
+namespace Tarvossa.Traps.Missile;
 
 public sealed partial class MissileCtrl
 {

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using System.Collections;
 using System.Numerics;
 using Tarvossa.Content.Vfx;
@@ -6,9 +7,9 @@ using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
-using Tarvossa.Game.Traps;
+using Tarvossa.Traps.Kit;
 
-namespace Tarvossa.Traps;
+namespace Tarvossa.Traps.Missile;
 
 /// <summary>
 /// The missile trap. While it is the selected trap, a tap on the planet launches a salvo from a ring around the

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -118,7 +117,7 @@ public sealed class SpherePainterUVOverlay : Component
             Log.Error("[SpherePainterUVOverlay] sphereMaterial not assigned.");
             return;
         }
-        if (VoxelWorld.IsLive(SelectPlanet.ins)) SphereMaterial = SelectPlanet.ins.GetCurrentPlanetMaterial();
+        if (VoxelWorldManager.PlanetMaterials is Component source && VoxelWorld.IsLive(source)) SphereMaterial = VoxelWorldManager.PlanetMaterials.GetCurrentPlanetMaterial();
         ApplyMaterialState();
         _texW = _texH = FallbackResolution;
         _paintTexture = new Texture2D(_texW, _texH) { Name = "Surface Mask", WrapMode = TextureWrapMode.Repeat };

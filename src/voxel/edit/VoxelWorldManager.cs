@@ -1,7 +1,6 @@
+using Tarvossa.Core;
 using System.Collections;
-using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
-using Tarvossa.Game.Fx;
 
 namespace Tarvossa.Voxel;
 
@@ -27,6 +26,9 @@ public sealed class VoxelWorldManager : StaticInstance<VoxelWorldManager>
     /// <summary>The generator choice the next scene load starts with.</summary>
     public static bool isModelVoxel = true;
 
+    /// <summary>The planet selection of the scene; it registers itself as it wakes.</summary>
+    public static IPlanetMaterialSource? PlanetMaterials;
+
     public static Material? cachedMaterial;
     public static ModelVoxelSOData? cachedVoxelData;
 
@@ -51,7 +53,7 @@ public sealed class VoxelWorldManager : StaticInstance<VoxelWorldManager>
 
     private IEnumerator Prepare()
     {
-        SelectPlanet.ins.GetCurrentPlanetMaterial();
+        PlanetMaterials?.GetCurrentPlanetMaterial();
         if (!isModelVoxel)
         {
             InstallPlanetMaterial(model: null);
@@ -93,7 +95,7 @@ public sealed class VoxelWorldManager : StaticInstance<VoxelWorldManager>
     private void InstallPlanetMaterial(ModelVoxelSOData? model)
     {
         MeshRenderer? renderer = ChunkTemplate.RendererOf(ShaderSettings?.ChunkTemplate);
-        if (renderer is not null) renderer.Material = SelectPlanet.ins.GetCurrentPlanetMaterial();
+        if (renderer is not null && PlanetMaterials is { } source) renderer.Material = source.GetCurrentPlanetMaterial();
         if (isModelVoxel && ModelVoxelData is not null) ModelVoxelData.modelSOData = model;
     }
 }

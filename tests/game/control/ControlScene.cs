@@ -1,3 +1,5 @@
+using Tarvossa.Game.Planet;
+using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
@@ -102,7 +104,7 @@ public sealed class ControlScene : IDisposable
         TerrainDeformer.DestructionController = null;
         Tarvossa.Game.Controls.CameraCtrl.HomeDemonstration = null;
         // The keyboard shortcuts defer to a trap selection; one left by an earlier scene must not take the keys.
-        Tarvossa.Game.Traps.SelectTrap.ins = null!;
+        Tarvossa.Traps.Kit.SelectTrap.ins = null!;
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Tarvossa.Scenes;
 using Tarvossa.Engine;
 using Tarvossa.Game;
 using Tarvossa.Game.Control;

@@ -1,3 +1,4 @@
+using Tarvossa.Scenes;
 using Tarvossa.Engine;
 using Tarvossa.Services;
 
@@ -84,7 +85,7 @@ public class WatchAdTests
     public void A_reload_asks_for_an_interstitial_through_the_waterfall()
     {
         using var scene = new ControlScene(ads: true);
-        SceneManager.Register(Tarvossa.Game.GameScene.Name, () => { });
+        SceneManager.Register(Tarvossa.Scenes.GameScene.Name, () => { });
         var services = scene.Services!;
         string[] units = [services.Vantor.adsHigh!.interstitialID, services.Vantor.adsMedium!.interstitialID, services.Vantor.adsLow!.interstitialID, services.Applovin.adsApplovin!.adUnitIdInter];
         int[] before = units.Select(services.LoadsOf).ToArray();

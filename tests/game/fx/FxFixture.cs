@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game.Data;

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Fx;
 using static Tarvossa.Tests.Game.Fx.FxFixture;

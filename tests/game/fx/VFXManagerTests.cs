@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Content.Vfx;
 using Tarvossa.Engine;

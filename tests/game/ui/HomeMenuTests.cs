@@ -1,3 +1,4 @@
+using Tarvossa.Scenes;
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game;

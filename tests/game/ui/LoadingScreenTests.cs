@@ -1,3 +1,4 @@
+using Tarvossa.Game.Planet;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
 using Tarvossa.Game.Data;

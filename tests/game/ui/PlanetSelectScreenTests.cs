@@ -1,3 +1,6 @@
+using Tarvossa.Tests.Scenes;
+using Tarvossa.Scenes;
+using Tarvossa.Game.Planet;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
 using Tarvossa.Game;

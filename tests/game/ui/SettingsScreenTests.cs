@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
@@ -154,7 +155,7 @@ public class SettingsScreenTests
         UiPointer.Click(scene.Host, screen.graphicsButtons[level]);
         Assert.Equal(level, Prefs.GetInt("Graphics Level", -1));
         Assert.Equal(digLevels, PelloData.ins.digLevel);
-        var planet = Tarvossa.Content.Planets.SelectPlanet.ins.MaterialFor(0);
+        var planet = Tarvossa.Game.Planet.SelectPlanet.ins.MaterialFor(0);
         Assert.Equal(clouds, planet.IsKeywordEnabled("_CLOUDS_ON"));
         Assert.Equal(clouds ? 1f : 0f, planet.GetFloat("_EnableClouds"));
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarvossa.Engine;
-using Tarvossa.Traps;
+using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Tests.Traps.Missile;
 
@@ -34,7 +34,7 @@ public class MissileFlightTests
         scene.Tap(MissileScene.ScreenCentre);
         Assert.Equal(3, scene.Trap.activeObjs.Count);
 
-        Tarvossa.Game.Traps.SelectTrap.ins.traps[0].stopEvents[0]!.Invoke();
+        Tarvossa.Traps.Kit.SelectTrap.ins.traps[0].stopEvents[0]!.Invoke();
         Assert.True(scene.Host.StepUntil(() => scene.Trap.activeObjs.Count == 0, 60 * 30));
 
         Assert.False(scene.Trap.usingTrap);

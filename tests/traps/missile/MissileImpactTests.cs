@@ -1,10 +1,11 @@
+using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Content.Vfx;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Fx;
-using Tarvossa.Game.Traps;
-using Tarvossa.Traps;
+using Tarvossa.Traps.Kit;
+using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Tests.Traps.Missile;
 

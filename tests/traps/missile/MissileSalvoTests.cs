@@ -1,10 +1,11 @@
+using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Fx;
-using Tarvossa.Game.Traps;
+using Tarvossa.Traps.Kit;
 using Tarvossa.Game.Ui;
-using Tarvossa.Traps;
+using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Tests.Traps.Missile;
 

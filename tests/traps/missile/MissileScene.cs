@@ -1,11 +1,11 @@
+using Tarvossa.Core;
 using System.Numerics;
-using Tarvossa.Content.Traps;
+using Tarvossa.Traps.Missile;
+using Tarvossa.Traps.Kit;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Fx;
-using Tarvossa.Game.Traps;
 using Tarvossa.Tests.Game.Control;
-using Tarvossa.Traps;
 
 namespace Tarvossa.Tests.Traps.Missile;
 

@@ -1,7 +1,0 @@
-namespace Tarvossa.Game.Fx;
-
-/// <summary>A component that resets itself each time a <see cref="Pool"/> hands its object out.</summary>
-public interface ISpawnable
-{
-    void OnSpawn();
-}

@@ -1,0 +1,105 @@
+using Tarvossa.Content.Planets;
+using Tarvossa.Engine;
+using Tarvossa.Game.Data;
+using Tarvossa.Voxel;
+
+namespace Tarvossa.Game.Planet;
+
+/// <summary>
+/// The planet selection as the game scene sees it: the selected planet's material (one per planet per scene, so
+/// the chunks and the surface painter share it), and the planet manager's settings for that planet.
+/// </summary>
+public sealed class SelectPlanet : Component, IPlanetMaterialSource
+{
+    public static SelectPlanet ins = null!;
+
+    public IReadOnlyList<PlanetDefinition> planets = PlanetCatalogue.Planets;
+
+    private readonly Dictionary<int, Material> _materials = new();
+    private readonly Dictionary<int, ModelVoxelSOData> _models = new();
+    private readonly HashSet<int> _reportedIndices = new();
+
+    protected override void Awake()
+    {
+        ins = this;
+        VoxelWorldManager.PlanetMaterials = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null!;
+        if (VoxelWorldManager.PlanetMaterials == this) VoxelWorldManager.PlanetMaterials = null;
+    }
+
+    /// <summary>The catalogue index of the persisted choice; an index outside the catalogue gives planet 0 (warned once).</summary>
+    public int CurrentIndex
+    {
+        get
+        {
+            int index = PelloData.ins is { } data ? data.SelectPlanet : Prefs.GetInt("Select Planet", 0);
+            if (index >= 0 && index < planets.Count) return index;
+            if (_reportedIndices.Add(index)) Log.Warning($"[SelectPlanet] Planet index {index} is not in the catalogue of {planets.Count}; showing planet 0.");
+            return 0;
+        }
+    }
+
+    public PlanetDefinition CurrentPlanet => planets[CurrentIndex];
+
+    /// <summary>The first model planet: the manager's set A until a model planet is selected.</summary>
+    public int FirstModelIndex
+    {
+        get
+        {
+            for (int i = 0; i < planets.Count; i++)
+                if (planets[i].IsModel) return i;
+            return -1;
+        }
+    }
+
+    /// <summary>
+    /// The selected planet's material. Also sets the ringed generator's ring from the planet, and the manager's
+    /// IsModelVoxel; a model planet becomes the manager's set A (material and model) with isUsingSetA false.
+    /// </summary>
+    public Material GetCurrentPlanetMaterial()
+    {
+        int index = CurrentIndex;
+        PlanetDefinition planet = planets[index];
+        Material material = MaterialFor(index);
+        if (VoxelWorldManager.Instance is { } manager)
+        {
+            if (manager.RingedSphereVoxelData is { } ringed) ringed.enableRing = planet.HasRing;
+            manager.IsModelVoxel = planet.IsModel;
+            if (planet.IsModel)
+            {
+                manager.isUsingSetA = false;
+                manager.MaterialSetA = material;
+                manager.VoxelDataSetA = ModelFor(index);
+            }
+        }
+        return material;
+    }
+
+    /// <summary>The planet's stored model (empty, after one warning, when the asset is missing or damaged).</summary>
+    public ModelVoxelSOData ModelFor(int index)
+    {
+        if (_models.TryGetValue(index, out var model)) return model;
+        model = ModelVoxelFile.Load(ModelVoxelFile.AssetPath(planets[index].ModelName ?? ""));
+        _models[index] = model;
+        return model;
+    }
+
+    /// <summary>The planet's material in this scene, made on first use.</summary>
+    public Material MaterialFor(int index)
+    {
+        if (_materials.TryGetValue(index, out var material)) return material;
+        PlanetDefinition planet = planets[index];
+        if (planet.IsModel)
+        {
+            var (map, meanRadius) = SurfaceRadiusMap.Bake(ModelFor(index), Int3.Round(PlanetMaterials.Center));
+            material = PlanetMaterials.Create(planet, map, meanRadius > 0f ? meanRadius : PlanetMaterials.SphereRadius);
+        }
+        else material = PlanetMaterials.Create(planet);
+        _materials[index] = material;
+        return material;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Tarvossa.Traps.Kit;
+
+/// <summary>
+/// Every trap of the game in one place: the tabs in bar order, each tab's traps in button order (a trap's
+/// [tab, button] pair is the id its component registers under), what unlocking a trap costs, which parameters
+/// the player may tune and within what limits, and the unit pools the traps draw from. A new trap adds a row.
+/// </summary>
+public sealed class TrapCatalogue
+{
+    /// <summary>A tunable parameter: the value stored on a fresh install and the value of a full slider.</summary>
+    public sealed record Limit(float Min, float Max);
+
+    /// <param name="WatchAdUnlockAmount">Rewarded advertisements needed to unlock; 0 means never locked.</param>
+    /// <param name="Parameters">By parameter number (Amount, Power, Size, Speed); null where it has no slider.</param>
+    public sealed record Trap(string Name, int WatchAdUnlockAmount, bool CanSettingParameter, Limit?[] Parameters);
+
+    public sealed record Tab(string Name, Trap[] Traps);
+
+    public TrapCatalogue(Tab[] tabs, string[] pools)
+    {
+        Tabs = tabs;
+        Pools = pools;
+    }
+
+    public Tab[] Tabs { get; }
+
+    /// <summary>Unit pools; each loads its template from "Traps/" + its name.</summary>
+    public string[] Pools { get; }
+
+    public const string MissilePool = "Missile";
+
+    /// <summary>
+    /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
+    /// (the dig radius is the default radius 1 × power), so a first salvo leaves craters the percentage shows.
+    /// </summary>
+    public static readonly TrapCatalogue Game = new(
+        [
+            new Tab("Missiles",
+            [
+                new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null]),
+            ]),
+        ],
+        [MissilePool]);
+}
