@@ -1,4 +1,3 @@
-using Tarvossa.Scenes;
 using System.Diagnostics;
 using Tarvossa.Engine;
 using Tarvossa.Engine.Desktop;
@@ -7,6 +6,7 @@ using Tarvossa.Game.Controls;
 using Tarvossa.Game.Demo;
 using Tarvossa.Game.Fx.Demo;
 using Tarvossa.Game.Planet;
+using Tarvossa.Scenes;
 using Tarvossa.Services.Demo;
 using Tarvossa.Voxel;
 

@@ -1,6 +1,6 @@
-using Tarvossa.Scenes;
 using Tarvossa.Engine;
 using Tarvossa.Game;
+using Tarvossa.Scenes;
 using Tarvossa.Services;
 
 namespace Tarvossa.Bench.Game;

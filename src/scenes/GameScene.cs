@@ -1,7 +1,5 @@
-using Tarvossa.Core;
 using Tarvossa.Content.Planets;
-using Tarvossa.Traps.Missile;
-using Tarvossa.Traps.Kit;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
@@ -10,6 +8,8 @@ using Tarvossa.Game.Fx;
 using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
+using Tarvossa.Traps.Kit;
+using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Scenes;
 

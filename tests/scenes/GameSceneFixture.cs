@@ -1,10 +1,10 @@
-using Tarvossa.Scenes;
 using System.Globalization;
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Planet;
+using Tarvossa.Scenes;
 using Tarvossa.Services;
 using Tarvossa.Tests.Game.Control;
 using Tarvossa.Tests.Services;

@@ -1,8 +1,8 @@
-using Tarvossa.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Tarvossa.Content.Vfx;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Fx;
 using Tarvossa.Voxel;

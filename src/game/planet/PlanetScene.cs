@@ -1,10 +1,10 @@
-using Tarvossa.Game.Planet;
 using System.Numerics;
 using Tarvossa.Content.Planets;
 using Tarvossa.Content.Shaders;
 using Tarvossa.Engine;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Demo;
+using Tarvossa.Game.Planet;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Game.Planet;

@@ -1,11 +1,11 @@
-using Tarvossa.Game.Planet;
-using Tarvossa.Core;
 using System.Globalization;
 using Tarvossa.Content.Planets;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
+using Tarvossa.Game.Planet;
 
 namespace Tarvossa.Game.Ui;
 

@@ -1,8 +1,8 @@
-using Tarvossa.Game.Planet;
 using System.Globalization;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
+using Tarvossa.Game.Planet;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Game.Ui;

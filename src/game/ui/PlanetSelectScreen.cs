@@ -1,12 +1,12 @@
-using Tarvossa.Game.Planet;
-using Tarvossa.Core;
 using System.Globalization;
 using System.Numerics;
 using Tarvossa.Content.Planets;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
+using Tarvossa.Game.Planet;
 using Tarvossa.Services;
 
 namespace Tarvossa.Game.Ui;

@@ -1,6 +1,6 @@
-using Tarvossa.Game.Ui;
 using System.Numerics;
 using Tarvossa.Engine;
+using Tarvossa.Game.Ui;
 using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Traps.Kit;

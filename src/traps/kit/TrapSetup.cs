@@ -1,7 +1,7 @@
-using Tarvossa.Traps.Kit;
 using System.Collections;
 using Tarvossa.Engine;
 using Tarvossa.Game.Ui;
+using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Traps.Kit;
 

@@ -1,6 +1,6 @@
-using Tarvossa.Traps.Kit;
 using System.Numerics;
 using Tarvossa.Engine;
+using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Traps.Missile;
 

@@ -1,5 +1,5 @@
-using Tarvossa.Core;
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Fx;
 using Tarvossa.Traps.Kit;

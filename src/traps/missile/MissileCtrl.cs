@@ -1,7 +1,7 @@
-using Tarvossa.Core;
 using System.Collections;
 using System.Numerics;
 using Tarvossa.Content.Vfx;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;

@@ -1,5 +1,5 @@
-using Tarvossa.Core;
 using System.Collections;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;

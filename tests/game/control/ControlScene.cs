@@ -1,11 +1,11 @@
-using Tarvossa.Game.Planet;
-using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Content.Planets;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
+using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
 using Tarvossa.Tests.Services;
 using Tarvossa.Tests.Voxel;

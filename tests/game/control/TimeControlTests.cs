@@ -1,9 +1,9 @@
-using Tarvossa.Scenes;
 using Tarvossa.Engine;
 using Tarvossa.Game;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Ui;
+using Tarvossa.Scenes;
 
 namespace Tarvossa.Tests.Game.Control;
 

@@ -1,5 +1,5 @@
-using Tarvossa.Scenes;
 using Tarvossa.Engine;
+using Tarvossa.Scenes;
 using Tarvossa.Services;
 
 namespace Tarvossa.Tests.Game.Control;

@@ -1,6 +1,6 @@
-using Tarvossa.Core;
 using System.Numerics;
 using Tarvossa.Content.Vfx;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Fx;
 

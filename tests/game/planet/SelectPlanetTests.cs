@@ -1,7 +1,7 @@
-using Tarvossa.Game.Planet;
 using Tarvossa.Content.Planets;
 using Tarvossa.Content.Shaders;
 using Tarvossa.Engine;
+using Tarvossa.Game.Planet;
 using Tarvossa.Tests.Voxel;
 using Tarvossa.Voxel;
 

@@ -1,10 +1,10 @@
-using Tarvossa.Scenes;
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Data;
 using Tarvossa.Game.Ui;
+using Tarvossa.Scenes;
 using Tarvossa.Tests.Game.Control;
 
 namespace Tarvossa.Tests.Game.Ui;

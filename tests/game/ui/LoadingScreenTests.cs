@@ -1,7 +1,7 @@
-using Tarvossa.Game.Planet;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
 using Tarvossa.Game.Data;
+using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
 using Tarvossa.Voxel;
 

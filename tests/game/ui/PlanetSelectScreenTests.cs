@@ -1,13 +1,13 @@
-using Tarvossa.Tests.Scenes;
-using Tarvossa.Scenes;
-using Tarvossa.Game.Planet;
 using Tarvossa.Content.Planets;
 using Tarvossa.Engine;
 using Tarvossa.Game;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Data;
+using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
+using Tarvossa.Scenes;
 using Tarvossa.Tests.Game.Control;
+using Tarvossa.Tests.Scenes;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Tests.Game.Ui;

@@ -1,6 +1,6 @@
 using Tarvossa.Engine;
-using Tarvossa.Traps.Kit;
 using Tarvossa.Game.Ui;
+using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Tests.Traps.Kit;
 

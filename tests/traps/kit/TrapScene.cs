@@ -1,7 +1,7 @@
 using Tarvossa.Engine;
-using Tarvossa.Traps.Kit;
 using Tarvossa.Game.Ui;
 using Tarvossa.Tests.Services;
+using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Tests.Traps.Kit;
 

@@ -1,10 +1,10 @@
-using Tarvossa.Core;
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Fx;
-using Tarvossa.Traps.Kit;
 using Tarvossa.Game.Ui;
+using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Tests.Traps.Missile;

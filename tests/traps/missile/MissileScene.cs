@@ -1,11 +1,11 @@
-using Tarvossa.Core;
 using System.Numerics;
-using Tarvossa.Traps.Missile;
-using Tarvossa.Traps.Kit;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Fx;
 using Tarvossa.Tests.Game.Control;
+using Tarvossa.Traps.Kit;
+using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Tests.Traps.Missile;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tarvossa.Traps.Missile;
-using Tarvossa.Traps.Kit;
 using Tarvossa.Engine;
+using Tarvossa.Traps.Kit;
+using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Tests.Traps.Missile;
 
