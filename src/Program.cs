@@ -4,7 +4,6 @@ using Tarvossa.Engine.Desktop;
 using Tarvossa.Game;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Demo;
-using Tarvossa.Game.Fx.Demo;
 using Tarvossa.Game.Planet;
 using Tarvossa.Scenes;
 using Tarvossa.Services.Demo;

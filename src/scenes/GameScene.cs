@@ -16,12 +16,15 @@ namespace Tarvossa.Scenes;
 /// <summary>
 /// The in-game scene "game": the selected planet, the orbit camera and touch input, the sound and effect
 /// managers, the advertising services, the destruction controller with its heads-up display, the home menu,
-/// the trap bar and the missile trap, which the planet reload resets. The stored choice of screen decides
+/// the trap bar and every trap family's traps, which the planet reload resets. The stored choice of screen decides
 /// whether it opens on the home screen or in game.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "game";
+
+    /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
+    private static readonly ITrapFamily[] Families = [new MissileTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";
@@ -42,7 +45,8 @@ public static class GameScene
         int planetLayer = LayerMask.GetMask(PlanetLayerName);
         PelloData.ins.planetLayer = planetLayer;
         ServicesRoot.Build();
-        FxSetup.CreateSoundManager();
+        foreach (var family in Families) family.RegisterTemplates();
+        FxSetup.CreateSoundManager(Families.SelectMany(family => family.Sounds));
         FxSetup.CreateEffectManager();
 
         CameraRig.Create(PlanetMaterials.Center);
@@ -59,24 +63,13 @@ public static class GameScene
         ctrl.planetCenter = PlanetMaterials.Center;
         ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
         var ui = GameHud.Build(ctrl);
-        TrapSetup.Build(TrapCatalogue.Game);
+        TrapSetup.Build(TrapCatalogue.Game, Families.SelectMany(family => family.Icons).ToDictionary());
         // The trap bar belongs to the game: it goes with the heads-up display on the home screen.
         ui.IngameON = [.. ui.IngameON, GameObject.Find(TrapBar.ObjectName)!];
         HomeMenuBuilder.Build(ui);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
-        ctrl.reloadPlanetEvent.Add(BuildMissileTrap(planetLayer).ResetALL);
+        foreach (var trap in Families.SelectMany(family => family.Build(planetLayer))) ctrl.reloadPlanetEvent.Add(trap.ResetALL);
         new GameObject("Screen Start").AddComponent<ScreenStart>();
-    }
-
-    /// <summary>The first trap, [0, 0] in the catalogue, flying its missiles from the pool of the same name.</summary>
-    private static MissileCtrl BuildMissileTrap(int planetLayer)
-    {
-        if (!Resources.Exists(MissileTemplate.Folder + "/" + MissileTemplate.Name)) MissileTemplate.Register();
-        var missiles = new GameObject("Missile Ctrl").AddComponent<MissileCtrl>();
-        missiles.id = [0, 0];
-        missiles.trapName = TrapCatalogue.MissilePool;
-        missiles.hitLayer = planetLayer;
-        return missiles;
     }
 }

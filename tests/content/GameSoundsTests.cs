@@ -9,8 +9,6 @@ public class GameSoundsTests
     [InlineData("button", 0.03, 0.3)]
     [InlineData("trap button", 0.1, 0.4)]
     [InlineData("button back , forward", 0.1, 0.5)]
-    [InlineData("missile shoot", 0.4, 1.2)]
-    [InlineData("missile explosion", 0.8, 2.0)]
     [InlineData("bg music", 40, 50)]
     public void Every_sound_is_registered_audible_and_of_a_fitting_length(string name, double minSeconds, double maxSeconds)
     {

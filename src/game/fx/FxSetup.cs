@@ -6,10 +6,11 @@ namespace Tarvossa.Game.Fx;
 /// <summary>Builds the scene's sound and effect managers with the game's catalogues.</summary>
 public static class FxSetup
 {
-    public static SFXManager CreateSoundManager()
+    /// <param name="more">Sounds the scene's features bring (its traps), beside the interface's own.</param>
+    public static SFXManager CreateSoundManager(IEnumerable<SoundRecipe>? more = null)
     {
         var manager = new GameObject("SFX Manager").AddComponent<SFXManager>();
-        manager.sfx = SoundCatalogue.CreateEffects();
+        manager.sfx = SoundCatalogue.CreateEffects(more ?? []);
         manager.music = SoundCatalogue.CreateMusic();
         return manager;
     }

@@ -16,18 +16,25 @@ public static class SoundCatalogue
         new("button", 0.7f, Cooldown: 0.05f),
         new("trap button", 0.8f, Cooldown: 0.05f),
         new(SFXManager.NavigationSound, 0.7f, Cooldown: 0.05f),
-        // Launches sound from the player's side of the screen; impacts are placed where they land.
-        new("missile shoot", 0.85f),
-        new("missile explosion", 1f, SpatialBlend: 0.7f, Cooldown: 0.05f),
     ];
 
     private static readonly Entry[] Tracks = [new(SFXManager.StartMusic, 0.45f)];
 
-    /// <summary>The sound entries, their clips loaded from "Sounds/" (registered here if need be).</summary>
-    public static SFXManager.SFX[] CreateEffects()
+    /// <summary>
+    /// The interface's sound entries and then those the scene's features bring, their clips loaded from "Sounds/"
+    /// (registered here if need be).
+    /// </summary>
+    public static SFXManager.SFX[] CreateEffects(IEnumerable<SoundRecipe> more)
     {
         EnsureSounds();
-        return Effects.Select(e => new SFXManager.SFX
+        var entries = Effects.ToList();
+        foreach (var recipe in more)
+        {
+            string path = GameSounds.Folder + "/" + recipe.Name;
+            if (!Resources.Exists(path)) Resources.Register(path, recipe.Render);
+            entries.Add(new Entry(recipe.Name, recipe.Volume, recipe.SpatialBlend, recipe.Loop, recipe.Cooldown));
+        }
+        return entries.Select(e => new SFXManager.SFX
         {
             clips = [Clip(e.Clip)],
             volume = e.Volume,

@@ -21,8 +21,8 @@ public static class TrapBar
     private const float TabWidth = 210f;
     private const float Bottom = 22f;
 
-    /// <summary>Builds the tabs and buttons of the catalogue into the selection's tabs and parameter button.</summary>
-    public static void Build(SelectTrap select, TrapCatalogue catalogue)
+    /// <summary>Builds the tabs and buttons of the catalogue into the selection's tabs and parameter button, each button with its family's picture.</summary>
+    public static void Build(SelectTrap select, TrapCatalogue catalogue, IReadOnlyDictionary<string, Action<RectTransform>> icons)
     {
         var canvas = UiFactory.CreateCanvas(ObjectName, sortOrder: 1);
         int widest = Math.Max(1, catalogue.Tabs.Select(tab => tab.Traps.Length).DefaultIfEmpty(0).Max());
@@ -38,7 +38,7 @@ public static class TrapBar
             var tab = select.traps[t];
             float x = -tabsWidth / 2f + t * (TabWidth + Gap) + TabWidth / 2f;
             tab.typeButton = TabButton(canvas, catalogue.Tabs[t].Name, new Vector2(x, Bottom + TrapSize + 2f * Gap + 8f));
-            tab.typeObj = TabPanel(tray, catalogue.Tabs[t]).GameObject;
+            tab.typeObj = TabPanel(tray, catalogue.Tabs[t], icons).GameObject;
         }
         select.parameterSettingButton = SettingsButton(canvas, rowWidth, select);
     }
@@ -62,7 +62,7 @@ public static class TrapBar
     }
 
     /// <summary>The tab's trap buttons side by side, in id order, as the panel's children.</summary>
-    private static RectTransform TabPanel(Image tray, TrapCatalogue.Tab tab)
+    private static RectTransform TabPanel(Image tray, TrapCatalogue.Tab tab, IReadOnlyDictionary<string, Action<RectTransform>> icons)
     {
         var panel = UiFactory.CreateElement("Traps " + tab.Name, tray);
         panel.Stretch();
@@ -70,13 +70,13 @@ public static class TrapBar
         for (int i = 0; i < tab.Traps.Length; i++)
         {
             float x = -width / 2f + i * (TrapSize + Gap) + TrapSize / 2f;
-            TrapButton(panel, tab.Traps[i], new Vector2(x, 0f));
+            TrapButton(panel, tab.Traps[i], new Vector2(x, 0f), icons);
         }
         panel.GameObject.SetActive(false);
         return panel;
     }
 
-    private static void TrapButton(RectTransform panel, TrapCatalogue.Trap trap, Vector2 position)
+    private static void TrapButton(RectTransform panel, TrapCatalogue.Trap trap, Vector2 position, IReadOnlyDictionary<string, Action<RectTransform>> icons)
     {
         var color = new Color(0.16f, 0.22f, 0.4f);
         var image = UiFactory.CreatePanel(panel, color, 22f, "Trap " + trap.Name);
@@ -95,7 +95,7 @@ public static class TrapBar
 
         var face = UiFactory.CreateElement("Icon", image);
         face.Stretch();
-        TrapIcon.Build(face, trap.Name);
+        TrapIcon.Build(face, trap.Name, icons);
         var name = UiFactory.CreateLabel(face, trap.Name.ToUpperInvariant(), 23f, GameHud.Ink, "Name");
         name.Bold = true;
         name.Effect = TextEffect.Shadow;

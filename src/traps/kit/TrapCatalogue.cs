@@ -12,14 +12,16 @@ public sealed class TrapCatalogue
 
     /// <param name="WatchAdUnlockAmount">Rewarded advertisements needed to unlock; 0 means never locked.</param>
     /// <param name="Parameters">By parameter number (Amount, Power, Size, Speed); null where it has no slider.</param>
-    public sealed record Trap(string Name, int WatchAdUnlockAmount, bool CanSettingParameter, Limit?[] Parameters);
+    /// <param name="Pools">The unit pools the trap draws from, each loaded from "Traps/" + its name.</param>
+    public sealed record Trap(string Name, int WatchAdUnlockAmount, bool CanSettingParameter, Limit?[] Parameters, string[]? Pools = null);
 
     public sealed record Tab(string Name, Trap[] Traps);
 
-    public TrapCatalogue(Tab[] tabs, string[] pools)
+    /// <param name="pools">The unit pools; by default those the rows name, in row order.</param>
+    public TrapCatalogue(Tab[] tabs, string[]? pools = null)
     {
         Tabs = tabs;
-        Pools = pools;
+        Pools = pools ?? tabs.SelectMany(tab => tab.Traps).SelectMany(trap => trap.Pools ?? []).Distinct().ToArray();
     }
 
     public Tab[] Tabs { get; }
@@ -37,8 +39,7 @@ public sealed class TrapCatalogue
         [
             new Tab("Missiles",
             [
-                new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null]),
+                new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null], [MissilePool]),
             ]),
-        ],
-        [MissilePool]);
+        ]);
 }

@@ -11,7 +11,8 @@ namespace Tarvossa.Traps.Kit;
 /// </summary>
 public static class TrapSetup
 {
-    public static SelectTrap Build(TrapCatalogue catalogue)
+    /// <param name="icons">The button pictures by trap name; a trap without one shows its initial.</param>
+    public static SelectTrap Build(TrapCatalogue catalogue, IReadOnlyDictionary<string, Action<RectTransform>>? icons = null)
     {
         var manager = new GameObject("Trap Manager").AddComponent<TrapManager>();
         manager.pool = catalogue.Pools.Select(name => new TrapManager.Pooling { name = name }).ToArray();
@@ -20,7 +21,7 @@ public static class TrapSetup
         holder.SetActive(false);
         var select = holder.AddComponent<SelectTrap>();
         select.traps = catalogue.Tabs.Select(TabOf).ToArray();
-        TrapBar.Build(select, catalogue);
+        TrapBar.Build(select, catalogue, icons ?? new Dictionary<string, Action<RectTransform>>());
         ParameterPopup.Build(select);
         holder.SetActive(true);
         // The display's shortcuts rest while the trap parameters take the keys.

@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Missile;
 /// camera; each missile flies a curve, spiral or wave pattern (MissileCtrl.Flight.cs), drawn again every few
 /// seconds, and explodes where its ray meets the planet. No cooldown; the camera is left alone.
 /// </summary>
-public sealed partial class MissileCtrl : Component
+public sealed partial class MissileCtrl : TrapCtrl
 {
     public const int Curve = 0;
     public const int Spiral = 1;
@@ -37,12 +37,6 @@ public sealed partial class MissileCtrl : Component
 
     public const float ShockDuration = 0.1f;
     public const float Deep = 0.5f;
-
-    public int[] id = [0, 0];
-    public string trapName = "";
-    public bool usingTrap;
-    public int hitLayer = LayerMask.Everything;
-    public EventList activeTrapEvent = null!;
 
     /// <summary>Launch sound, impact sound.</summary>
     public string[] sfxName = ["missile shoot", "missile explosion"];
@@ -87,23 +81,15 @@ public sealed partial class MissileCtrl : Component
     private readonly Dictionary<GameObject, int> _flights = new();
     private int _lastFlight;
 
-    public void UseTrap()
-    {
-        usingTrap = true;
-        TouchCtrl.ins.AddOnlyClickUpObjectEvent(activeTrapEvent);
-    }
+    public override void UseTrap() => ListenToTaps(true);
 
     /// <summary>Stops listening to taps; missiles already in flight go on and explode.</summary>
-    public void StopUseTrap()
-    {
-        usingTrap = false;
-        TouchCtrl.ins?.DeleteOnlyClickUpObjectEvent(activeTrapEvent);
-    }
+    public override void StopUseTrap() => ListenToTaps(false);
 
-    public void UpdateParameter()
+    public override void UpdateParameter()
     {
-        amount = SelectTrap.ins.GetParameter(0, id[0], id[1]);
-        power = SelectTrap.ins.GetParameter(1, id[0], id[1]);
+        amount = Parameter(0);
+        power = Parameter(1);
         digRadius = PelloData.ins.defaultDigRadius * power;
         shockRadius = PelloData.ins.defaultShockRadius * power;
     }
@@ -160,7 +146,7 @@ public sealed partial class MissileCtrl : Component
     }
 
     /// <summary>Sends every missile back to its pool at once, cancels pending routines and stops listening to taps.</summary>
-    public void ResetALL()
+    public override void ResetALL()
     {
         StopAllRoutines();
         StopUseTrap();
@@ -174,16 +160,8 @@ public sealed partial class MissileCtrl : Component
     protected override void Start()
     {
         cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent = new EventList();
         activeTrapEvent.Add(ActiveTrap);
-        var use = new EventList();
-        use.Add(UseTrap);
-        var stop = new EventList();
-        stop.Add(StopUseTrap);
-        var update = new EventList();
-        update.Add(UpdateParameter);
-        SelectTrap.ins.AddTrapEvent(id[0], id[1], use, stop, update);
-        UpdateParameter();
+        base.Start();
     }
 
     protected override void Update() => FlyAll(Clock.DeltaTime, Clock.GameTime);

@@ -27,7 +27,7 @@ internal sealed class MissileScene : IDisposable
         _control = new ControlScene(beforeStart: () =>
         {
             Layers.Define(WallLayer, "Missile Wall");
-            FxSetup.CreateSoundManager();
+            FxSetup.CreateSoundManager(MissileSounds.Recipes);
             CameraRig.Create(ControlScene.Centre);
             var touch = new GameObject("Touch Input").AddComponent<TouchCtrl>();
             touch.canActiveTrapLayer = 1 << WallLayer;

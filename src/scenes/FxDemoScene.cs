@@ -1,8 +1,11 @@
 using System.Numerics;
 using Tarvossa.Engine;
 using Tarvossa.Game.Data;
+using Tarvossa.Game.Fx;
+using Tarvossa.Game.Fx.Demo;
+using Tarvossa.Traps.Missile;
 
-namespace Tarvossa.Game.Fx.Demo;
+namespace Tarvossa.Scenes;
 
 /// <summary>The scene "fx-demo": a rocky planet-sized sphere to fire the game's impact effects and sounds on.</summary>
 public static class FxDemoScene
@@ -29,7 +32,7 @@ public static class FxDemoScene
         sphere.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(32f, 96);
         sphere.AddComponent<MeshRenderer>().Material = new Material("Standard", "Sphere") { Color = new Color(0.42f, 0.4f, 0.38f) };
 
-        FxSetup.CreateSoundManager();
+        FxSetup.CreateSoundManager(MissileSounds.Recipes);
         FxSetup.CreateEffectManager();
         var controller = new GameObject("FX Demo").AddComponent<FxDemoController>();
         controller.status = BuildHud();

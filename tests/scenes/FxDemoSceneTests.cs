@@ -4,8 +4,9 @@ using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Fx.Demo;
+using Tarvossa.Scenes;
 
-namespace Tarvossa.Tests.Game.Fx.Demo;
+namespace Tarvossa.Tests.Scenes;
 
 public class FxDemoSceneTests
 {
