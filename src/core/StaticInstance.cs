@@ -8,6 +8,7 @@ namespace Tarvossa.Core;
 /// </summary>
 public abstract class StaticInstance<T> : Component where T : StaticInstance<T>
 {
+    [field: GameStatic]
     public static T? Instance { get; private set; }
 
     protected override void Awake() => Instance = (T)this;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services;
@@ -25,6 +26,7 @@ public sealed class MainThreadDispatcher : Component
     public static void Post(Action action) => Queue.Enqueue(action);
 
     /// <summary>Drops queued work (a new run, or a test).</summary>
+    [GameStatic]
     public static void Reset()
     {
         Queue.Clear();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services;
@@ -17,6 +18,10 @@ public sealed class ServiceSettings
 
     /// <summary>The settings in force; tests replace them.</summary>
     public static ServiceSettings Current { get; set; } = new();
+
+    /// <summary>The defaults, until a data folder's settings are read.</summary>
+    [GameStatic]
+    private static void Restart() => Current = new();
 
     // Store link and audio-icon ads.
     public string StoreUrl { get; set; } = "market://details?id=com.vantor.quarnelix";

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services;
@@ -5,6 +6,7 @@ namespace Tarvossa.Services;
 /// <summary>Holds the black backdrop panel behind a banner.</summary>
 public sealed class ShowBanner : Component
 {
+    [GameStatic]
     public static ShowBanner? instance;
     public GameObject? panelBlack;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Services.Kits;
 
@@ -42,6 +43,7 @@ public sealed class WexoWebRequests : Component
         }
     }
 
+    [GameStatic]
     internal static void Reset() => _helper = null;
 
     private static void Run(string url, Action<string> onError, Action<byte[]> onSuccess)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game;
 using Tarvossa.Game.Data;
@@ -23,8 +24,6 @@ internal sealed class GameSceneFixture : IDisposable
     {
         Host = new HeadlessHost();
         DataPaths.Override(_folder);
-        VoxelWorldManager.ResetStatics();
-        PelloData.ResetStatics();
         if (planet is not null) Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, planet.Value.ToString(CultureInfo.InvariantCulture));
         GameScene.Register();
         // The first run's privacy dialog would take the taps.
@@ -40,9 +39,8 @@ internal sealed class GameSceneFixture : IDisposable
 
     public void Dispose()
     {
-        ControlScene.ReleaseSeams();
+        GameState.Reset();
         Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, null);
-        VoxelWorldManager.ResetStatics();
         ServiceRuntime.Reset(new ServiceSettings());
         DataPaths.Override(null);
         ServiceScene.DeleteFolder(_folder);

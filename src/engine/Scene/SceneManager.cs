@@ -14,6 +14,9 @@ public static class SceneManager
     /// <summary>Raised after a scene's builder has run, with the scene's name.</summary>
     public static event Action<string>? SceneLoaded;
 
+    /// <summary>Raised once the old scene's objects are gone and before the next builder runs, with the next scene's name.</summary>
+    public static event Action<string>? SceneCleared;
+
     public static void Register(string name, Action build) => Builders[name] = build;
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
@@ -38,6 +41,7 @@ public static class SceneManager
         }
         _pending = null;
         World.ClearScene();
+        SceneCleared?.Invoke(name);
         ActiveSceneName = name;
         build();
         SceneLoaded?.Invoke(name);
@@ -54,5 +58,6 @@ public static class SceneManager
         _pending = null;
         ActiveSceneName = "";
         SceneLoaded = null;
+        SceneCleared = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Data;
@@ -18,12 +19,14 @@ public sealed class ActionAtHome : Component
     /// <summary>Real seconds the meteorite trap waits between the demonstration impact and its explosion.</summary>
     public float delayExplosion = 1f;
 
+    [GameStatic]
     public static ActionAtHome ins = null!;
 
     /// <summary>
     /// Launches the demonstration meteor from a point towards a hit: the meteorite trap sets it to its
     /// ActiveTrapAtHomeUI and clears it when it goes away. Without it there is no demonstration.
     /// </summary>
+    [GameStatic]
     public static Action<Vector3, RaycastHit>? DemonstrationTrap;
 
     /// <summary>Looks along the camera for the planet and, on a hit, launches the meteor above the struck point.</summary>

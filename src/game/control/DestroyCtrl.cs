@@ -46,6 +46,7 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     /// <summary>Raised when the player confirms a reload, before the scene goes: the traps call back their units.</summary>
     public EventList reloadPlanetEvent = new();
 
+    [GameStatic]
     public static DestroyCtrl ins = null!;
 
     private float _summarisedTimeScale = float.NaN;

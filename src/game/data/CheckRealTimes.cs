@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Services.Notifications;
 
@@ -11,6 +12,7 @@ namespace Tarvossa.Game.Data;
 /// </summary>
 public sealed class CheckRealTimes : Component
 {
+    [GameStatic]
     public static CheckRealTimes ins = null!;
 
     /// <summary>Date and time of the last recorded activity.</summary>
@@ -18,6 +20,10 @@ public sealed class CheckRealTimes : Component
 
     /// <summary>The local wall clock; tests replace it.</summary>
     public static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+
+    /// <summary>Back to the wall clock, which tests replace.</summary>
+    [GameStatic]
+    private static void RestartClock() => Now = () => DateTime.Now;
 
     protected override void Awake() => ins = this;
 

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Game.Data;
@@ -8,6 +9,7 @@ namespace Tarvossa.Game.Data;
 /// </summary>
 public sealed class PelloData : Component
 {
+    [GameStatic]
     public static PelloData ins = null!;
 
     /// <summary>Base carve radius used by traps.</summary>
@@ -86,10 +88,10 @@ public sealed class PelloData : Component
 
     // Set once the run has started on the first planet: the scene reloads after a planet is chosen, and the
     // reloaded scene's player data must keep that choice.
+    [GameStatic]
     private static bool _selectionStarted;
 
     /// <summary>Makes the next creation a run's first (a new process, or a new test).</summary>
-    public static void ResetStatics() => _selectionStarted = false;
 
     protected override void Awake()
     {

@@ -17,6 +17,7 @@ public sealed partial class SFXManager : Component
     // Open wide so the sounds keep their edge; the filter is there for effects that want to muffle them.
     private const float OpenCutoff = 22000f;
 
+    [GameStatic]
     public static SFXManager ins = null!;
 
     public SFX[] sfx = [];

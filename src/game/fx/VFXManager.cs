@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Data;
 
@@ -18,6 +19,7 @@ public sealed class VFXManager : Component
     // The dust layer must not swell past this multiple however large the dig.
     private const float FirstLayerSizeCap = 2f;
 
+    [GameStatic]
     public static VFXManager ins = null!;
 
     public VFX[] vfx = [];

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Game.Controls;
@@ -24,12 +25,14 @@ public sealed class CameraCtrl : Component
     /// <summary>How long after the home pose is taken the home demonstration starts, in game seconds.</summary>
     public const float HomeDemonstrationDelay = 0.1f;
 
+    [GameStatic]
     public static CameraCtrl ins = null!;
 
     /// <summary>
     /// Started 0.1 s of game time after <see cref="AtHomeUI"/>: the home-screen controller sets it to its
     /// demonstration's start and clears it when it goes away.
     /// </summary>
+    [GameStatic]
     public static Action? HomeDemonstration;
 
     public int status;

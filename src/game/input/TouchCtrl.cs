@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 // Not "Input": a namespace of that name would hide the engine's Input class from all of Tarvossa.Game.
@@ -16,6 +17,7 @@ public sealed class TouchCtrl : Component
     /// <summary>How much one frame of a pinch zooms, whatever the fingers' speed.</summary>
     public const float PinchZoomRatio = 0.05f;
 
+    [GameStatic]
     public static TouchCtrl ins = null!;
 
     public List<EventList> clickDownObjEvents = new();

@@ -1,4 +1,5 @@
 using Tarvossa.Content.Planets;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Data;
 using Tarvossa.Voxel;
@@ -11,6 +12,7 @@ namespace Tarvossa.Game.Planet;
 /// </summary>
 public sealed class SelectPlanet : Component, IPlanetMaterialSource
 {
+    [GameStatic]
     public static SelectPlanet ins = null!;
 
     public IReadOnlyList<PlanetDefinition> planets = PlanetCatalogue.Planets;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 
@@ -17,6 +18,7 @@ public sealed class DamageNumbers : Component
 
     public static readonly Color Ink = new(1f, 0.86f, 0.35f);
 
+    [GameStatic]
     public static DamageNumbers? ins;
 
     public Canvas canvas = null!;

@@ -37,10 +37,10 @@ public static class GameSettings
 
     public const string NoMotorMessage = "[GameSettings] Vibration is on, but this machine has no vibration motor: the setting is only stored.";
 
+    [GameStatic]
     private static bool _noMotorReported;
 
     /// <summary>Lets the next run report the missing vibration motor again (a new process, or a new test).</summary>
-    public static void ResetStatics() => _noMotorReported = false;
 
     public static bool Music => Data.BackgroundMusic == 1;
     public static bool Sound => Data.SoundFX == 1;

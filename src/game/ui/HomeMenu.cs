@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 
@@ -12,9 +13,11 @@ namespace Tarvossa.Game.Ui;
 public sealed class HomeMenu : Component
 {
     /// <summary>Opens the planet selection screen; set by whoever builds that screen.</summary>
+    [GameStatic]
     public static Action? OpenPlanetSelection;
 
     /// <summary>Opens the settings screen; set by whoever builds that screen.</summary>
+    [GameStatic]
     public static Action? OpenSettings;
 
     /// <summary>Degrees per real second the view turns around the planet.</summary>

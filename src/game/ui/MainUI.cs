@@ -55,6 +55,7 @@ public sealed class MainUI : Component
     /// <summary>The rate-the-game panel; its child 0 carries its animation.</summary>
     public GameObject rateGameUI = null!;
 
+    [GameStatic]
     public static MainUI ins = null!;
 
     /// <summary>Whether the popup is up (it is still up while it pops out).</summary>

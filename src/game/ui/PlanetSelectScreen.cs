@@ -24,6 +24,7 @@ public sealed class PlanetSelectScreen : MenuScreen
     private const int Columns = 5;
     private const float Gap = 36f;
 
+    [GameStatic]
     public static PlanetSelectScreen ins = null!;
 
     private readonly List<PlanetCard> _cards = new();

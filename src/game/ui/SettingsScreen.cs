@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Game.Ui;
@@ -18,6 +19,7 @@ public sealed class SettingsScreen : MenuScreen
     private const float Margin = 80f;
     private static readonly Vector2 WindowSize = new(1240f, 840f);
 
+    [GameStatic]
     public static SettingsScreen ins = null!;
 
     public Toggle musicToggle = null!;

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Services.Kits;
 
@@ -6,6 +7,7 @@ namespace Tarvossa.Services.Demo;
 /// <summary>Keeps the demo's reward count and the readiness line up to date.</summary>
 public sealed class AdsDemoStatus : Component
 {
+    [GameStatic]
     private static int _earned;
     private Text _rewards = null!;
     private Text _status = null!;

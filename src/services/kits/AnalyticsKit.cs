@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -53,6 +54,9 @@ public static class AnalyticsKit
             }
         }
     }
+
+    [GameStatic]
+    private static void Restart() => Reset(null);
 
     public static void Reset(string? path)
     {

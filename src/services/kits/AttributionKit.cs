@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -5,6 +6,7 @@ namespace Tarvossa.Services.Kits;
 /// <summary>Stand-in for the attribution kit: it logs its initialisation and answers on the worker thread.</summary>
 public static class AttributionKit
 {
+    [field: GameStatic]
     public static bool IsInitialized { get; private set; }
 
     /// <summary>Succeeds for a 16-character hexadecimal app key.</summary>

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -35,6 +36,7 @@ public static partial class AudioAdsKit
         Log.Info($"Audio ads: application paused {pause}");
     }
 
+    [GameStatic]
     public static void Reset()
     {
         OnInitializationSuccess = null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -15,6 +16,7 @@ public sealed class ConsentDialog : Component
 
     private Action<bool> _answered = null!;
 
+    [field: GameStatic]
     public static ConsentDialog? Current { get; internal set; }
 
     internal static ConsentDialog Open(Action<bool> answered)

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -44,6 +45,7 @@ public static class ConsentKit
         });
     }
 
+    [GameStatic]
     public static void Reset()
     {
         PrivacyOptionsRequirementStatus = PrivacyOptionsRequirementStatus.Unknown;

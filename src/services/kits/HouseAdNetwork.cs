@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -49,6 +50,9 @@ public sealed class HouseAdNetwork : IDisposable
     }
 
     /// <summary>Replaces the shared network (a new run, or a test).</summary>
+    [GameStatic]
+    private static void Restart() => Reset(ServiceSettings.Current);
+
     public static HouseAdNetwork Reset(ServiceSettings settings)
     {
         Shared.Dispose();

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -77,6 +78,7 @@ public static class MediationKit
     public static void HideBanner(string unitId) => HouseAdNetwork.Shared.SetBanner(null, null);
 
     /// <summary>Forgets every unit and subscriber (a new run, or a test).</summary>
+    [GameStatic]
     public static void Reset()
     {
         lock (Gate)

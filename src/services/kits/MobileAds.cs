@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -31,6 +32,7 @@ public static class MobileAds
         Log.Info($"Mobile ads kit: pause on background {pause}");
     }
 
+    [GameStatic]
     public static void Reset()
     {
         RaiseAdEventsOnMainThread = false;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -73,6 +74,7 @@ public static class RemoteConfigKit
         lock (Gate) return new ConfigValue(_active.GetValueOrDefault(key, ""));
     }
 
+    [GameStatic]
     public static void Reset()
     {
         lock (Gate)

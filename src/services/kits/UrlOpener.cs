@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Kits;
@@ -38,6 +39,7 @@ public static class UrlOpener
         return true;
     }
 
+    [GameStatic]
     public static void Reset() => LastOpened = null;
 
     private static void LaunchPlatformOpener(string url)

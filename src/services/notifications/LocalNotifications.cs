@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Services.Notifications;
@@ -43,6 +44,7 @@ public static class LocalNotifications
     /// <summary>Dismisses what is on display; the desktop shows nothing, so there is nothing to dismiss.</summary>
     public static void CancelAllDisplayed() { }
 
+    [GameStatic]
     public static void Reset()
     {
         ChannelTable.Clear();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Traps.Kit;
@@ -64,6 +65,7 @@ public sealed partial class SelectTrap : Component
     /// <summary>The popup's title, set to the name of the trap it tunes.</summary>
     public Text? parameterTitle;
 
+    [GameStatic]
     public static SelectTrap ins = null!;
 
     public int typeGetParameter;

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Traps.Kit;
@@ -19,6 +20,7 @@ public sealed class TrapManager : Component
 
     public Pooling[] pool = [];
 
+    [GameStatic]
     public static TrapManager ins = null!;
 
     /// <summary>

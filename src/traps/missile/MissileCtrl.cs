@@ -74,6 +74,7 @@ public sealed partial class MissileCtrl : TrapCtrl
     /// <summary>Where curve missiles home once near their target, and where the switch routine sends them.</summary>
     public Vector3 fixedAimPoint = new(65f, 32f, 65f);
 
+    [GameStatic]
     public static MissileCtrl ins = null!;
 
     // Each launch of a unit gets a new number, so a routine left over from a unit's earlier flight does not act

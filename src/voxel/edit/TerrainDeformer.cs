@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -9,6 +10,7 @@ public sealed class TerrainDeformer : Component
     public VoxelWorld voxelWorld = null!;
 
     /// <summary>The destruction controller registers itself here (and clears it when destroyed); digs notify it.</summary>
+    [field: GameStatic]
     public static IDestructionController? DestructionController { get; set; }
 
     /// <summary>

@@ -24,21 +24,18 @@ public sealed class VoxelWorldManager : StaticInstance<VoxelWorldManager>
     public bool isUsingSetA = true;
 
     /// <summary>The generator choice the next scene load starts with.</summary>
+    [GameStatic(true)]
     public static bool isModelVoxel = true;
 
     /// <summary>The planet selection of the scene; it registers itself as it wakes.</summary>
+    [GameStatic]
     public static IPlanetMaterialSource? PlanetMaterials;
 
+    [GameStatic]
     public static Material? cachedMaterial;
-    public static ModelVoxelSOData? cachedVoxelData;
 
-    /// <summary>Puts the statics back to a first start (a new process, or a new test).</summary>
-    public static void ResetStatics()
-    {
-        isModelVoxel = true;
-        cachedMaterial = null;
-        cachedVoxelData = null;
-    }
+    [GameStatic]
+    public static ModelVoxelSOData? cachedVoxelData;
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -17,6 +18,7 @@ public sealed class VoxelWorld : Component
     public ChunkStore chunkStore = null!;
     public ChunkUpdater chunkUpdater = null!;
 
+    [field: GameStatic]
     public static VoxelWorld? Instance { get; private set; }
 
     public WorldSettings WorldSettings => worldSettings;

@@ -1,3 +1,4 @@
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -10,6 +11,7 @@ public sealed class WorldChunkGenerator : Component
     public int chunkCountY = 4;
     public int chunkCountZ = 8;
 
+    [field: GameStatic]
     public static WorldChunkGenerator? Instance { get; private set; }
 
     protected override void Awake()

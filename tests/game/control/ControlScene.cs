@@ -33,8 +33,6 @@ public sealed class ControlScene : IDisposable
             Host = Services.Host;
         }
         else Host = new HeadlessHost(frameSeconds: frameSeconds);
-        ReleaseSeams();
-        VoxelWorldManager.ResetStatics();
         if (sceneName is not null)
         {
             SceneManager.Register(sceneName, () => { });
@@ -98,20 +96,11 @@ public sealed class ControlScene : IDisposable
     /// <summary>The marks on the time buttons, paused / fast / slow.</summary>
     public bool[] Marks => Ctrl.buttonUsingStatus.Select(m => m!.ActiveSelf).ToArray();
 
-    /// <summary>A reset engine forgets the scene without destroying it, so the static seams are let go here.</summary>
-    public static void ReleaseSeams()
-    {
-        TerrainDeformer.DestructionController = null;
-        Tarvossa.Game.Controls.CameraCtrl.HomeDemonstration = null;
-        // The keyboard shortcuts defer to a trap selection; one left by an earlier scene must not take the keys.
-        Tarvossa.Traps.Kit.SelectTrap.ins = null!;
-    }
-
     public void Dispose()
     {
-        ReleaseSeams();
+        // A reset engine forgets the scene without destroying it: the game's statics let go of it here.
+        GameState.Reset();
         Clock.TimeScale = 1f;
-        VoxelWorldManager.ResetStatics();
         Services?.Dispose();
     }
 }

@@ -11,8 +11,6 @@ public sealed class PlayerDataFixture : IDisposable
     {
         Folder = Directory.CreateTempSubdirectory("tarvossa-data-").FullName;
         Host = new HeadlessHost();
-        PelloData.ResetStatics();
-        LocalNotifications.Reset();
         Prefs.Open(PrefsPath);
     }
 
@@ -35,8 +33,6 @@ public sealed class PlayerDataFixture : IDisposable
     public void Restart()
     {
         Host = new HeadlessHost();
-        PelloData.ResetStatics();
-        LocalNotifications.Reset();
         Prefs.Open(PrefsPath);
     }
 

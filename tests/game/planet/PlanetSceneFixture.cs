@@ -11,7 +11,6 @@ public sealed class PlanetSceneFixture : IDisposable
     public PlanetSceneFixture(int planet)
     {
         Host = new HeadlessHost();
-        VoxelWorldManager.ResetStatics();
         Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, planet.ToString(System.Globalization.CultureInfo.InvariantCulture));
         PlanetScene.Register();
         Host.LoadScene(PlanetScene.Name);
@@ -29,6 +28,5 @@ public sealed class PlanetSceneFixture : IDisposable
     public void Dispose()
     {
         Environment.SetEnvironmentVariable(PlanetScene.PlanetVariable, null);
-        VoxelWorldManager.ResetStatics();
     }
 }

@@ -32,7 +32,6 @@ public class SelectPlanetTests
     public void Each_planet_sets_ring_and_generator_choice_and_brings_its_own_material(int index)
     {
         var host = new HeadlessHost();
-        VoxelWorldManager.ResetStatics();
         var (manager, select) = Scene(index);
         PlanetDefinition planet = PlanetCatalogue.Planets[index];
         manager.RingedSphereVoxelData!.enableRing = !planet.HasRing;

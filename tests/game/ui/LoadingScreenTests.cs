@@ -17,7 +17,6 @@ public class LoadingScreenTests
         public PlanetManagerScene(int planet)
         {
             Host = new HeadlessHost();
-            VoxelWorldManager.ResetStatics();
             SceneManager.Register(SceneName, () =>
             {
                 Builds++;
@@ -37,7 +36,6 @@ public class LoadingScreenTests
         public void Dispose()
         {
             Clock.TimeScale = 1f;
-            VoxelWorldManager.ResetStatics();
         }
     }
 

@@ -14,7 +14,6 @@ public class SettingsScreenTests
     /// <summary>The controller's scene with the orbit camera (and the sound manager, whose music takes a while to render); stored settings go in before it starts.</summary>
     private static ControlScene Scene(Action? stored = null, bool sound = false) => new(beforeStart: () =>
     {
-        GameSettings.ResetStatics();
         stored?.Invoke();
         CameraRig.Create(ControlScene.Centre);
         if (sound) FxSetup.CreateSoundManager();
