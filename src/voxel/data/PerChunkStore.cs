@@ -10,7 +10,8 @@ public abstract class PerChunkStore<T> : Component
     private Int3 _highestCoordinate = new(int.MinValue, int.MinValue, int.MinValue);
 
     /// <summary>Set by the world at its creation.</summary>
-    public VoxelWorld VoxelWorld { get; set; } = null!;
+    /// <summary>Voxels along each side of a chunk; the world sets it from its settings.</summary>
+    public Int3 ChunkSize { get; set; } = new(16, 16, 16);
 
     /// <summary>
     /// The stored values in insertion order (chunks are never removed). The collection's own type, so a foreach
@@ -68,7 +69,7 @@ public abstract class PerChunkStore<T> : Component
     /// </summary>
     public void ForEachVoxelDataArrayInQuery(IntBox worldSpaceQuery, Action<Int3, T> function)
     {
-        Int3 size = VoxelWorld.WorldSettings.ChunkSize;
+        Int3 size = ChunkSize;
         Int3 min = worldSpaceQuery.Position, max = worldSpaceQuery.Max;
         Int3 first = Int3.Max(_lowestCoordinate, new(FloorDiv(min.X - 1, size.X), FloorDiv(min.Y - 1, size.Y), FloorDiv(min.Z - 1, size.Z)));
         Int3 last = Int3.Min(_highestCoordinate, new(FloorDiv(max.X, size.X), FloorDiv(max.Y, size.Y), FloorDiv(max.Z, size.Z)));

@@ -42,7 +42,7 @@ public abstract class PerVoxelStore<T> : PerChunkStore<VoxelDataVolume<T>> where
 
     public override void GenerateDataForChunkUnchecked(Int3 chunkCoordinate)
     {
-        Int3 size = VoxelWorld.WorldSettings.ChunkSize;
+        Int3 size = ChunkSize;
         GenerateDataForChunkUnchecked(chunkCoordinate, new VoxelDataVolume<T>(size + Int3.One, Allocator.Persistent));
     }
 
@@ -50,7 +50,7 @@ public abstract class PerVoxelStore<T> : PerChunkStore<VoxelDataVolume<T>> where
     public void ForEachVoxelDataInQueryInChunk(IntBox worldSpaceQuery, Int3 chunkCoordinate, VoxelDataVolume<T> dataChunk,
         Action<Int3, Int3, int, T> function)
     {
-        Int3 size = VoxelWorld.WorldSettings.ChunkSize;
+        Int3 size = ChunkSize;
         Int3 origin = chunkCoordinate * size;
         IntBox overlap = IntersectionUtilities.GetIntersectionVolume(worldSpaceQuery, new IntBox(origin, size));
         Int3 min = overlap.Position, max = overlap.Max;
@@ -86,9 +86,8 @@ public abstract class PerVoxelStore<T> : PerChunkStore<VoxelDataVolume<T>> where
         });
     }
 
-    /// <summary>Flags the chunk's record, if the world has one, for re-meshing.</summary>
-    protected void MarkChanged(Int3 chunkCoordinate)
-    {
-        if (VoxelWorld.ChunkStore.TryGetDataChunk(chunkCoordinate, out var chunk)) chunk.HasChanges = true;
-    }
+    /// <summary>Told of every chunk whose voxels changed; the world flags the chunk for re-meshing.</summary>
+    public Action<Int3>? ChunkChanged { get; set; }
+
+    protected void MarkChanged(Int3 chunkCoordinate) => ChunkChanged?.Invoke(chunkCoordinate);
 }

@@ -40,13 +40,16 @@ public sealed class VoxelDataStore : PerVoxelStore<byte>
         SetDataChunk(chunkCoordinate, job.JobData.OutputVoxelData);
     }
 
+    /// <summary>The generator that fills new chunks; the world hands over its current one.</summary>
+    public Func<VoxelDataGenerator> Generator { get; set; } = () => throw new InvalidOperationException("The voxel data store has no generator.");
+
     public override void SetDataChunk(Int3 chunkCoordinate, VoxelDataVolume<byte> newData) =>
         SetDataChunkUnchecked(chunkCoordinate, newData, TryGetDataChunkWithoutApplying(chunkCoordinate, out _));
 
     public override void GenerateDataForChunkUnchecked(Int3 chunkCoordinate, VoxelDataVolume<byte> existingData)
     {
-        Int3 origin = chunkCoordinate * VoxelWorld.WorldSettings.ChunkSize;
-        _generationJobHandles[chunkCoordinate] = VoxelWorld.VoxelDataGenerator.GenerateVoxelData(origin, existingData);
+        Int3 origin = chunkCoordinate * ChunkSize;
+        _generationJobHandles[chunkCoordinate] = Generator().GenerateVoxelData(origin, existingData);
         IncludeCoordinate(chunkCoordinate);
     }
 

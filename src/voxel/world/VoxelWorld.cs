@@ -46,16 +46,30 @@ public sealed class VoxelWorld : Component
         }
         Instance = this;
         voxelMesher.VoxelWorld = this;
-        voxelDataStore.VoxelWorld = this;
-        voxelColorStore.VoxelWorld = this;
+        Connect(voxelDataStore);
+        Connect(voxelColorStore);
+        voxelDataStore.Generator = () => voxelDataGenerator;
         chunkProvider.VoxelWorld = this;
         chunkStore.VoxelWorld = this;
+        chunkStore.ChunkSize = worldSettings.ChunkSize;
         chunkUpdater.VoxelWorld = this;
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The store learns the chunk size, and flags the chunk records of what it changes for re-meshing.</summary>
+    private void Connect<T>(PerVoxelStore<T> store) where T : unmanaged
+    {
+        store.ChunkSize = worldSettings.ChunkSize;
+        store.ChunkChanged = MarkChunkChanged;
+    }
+
+    private void MarkChunkChanged(Int3 chunkCoordinate)
+    {
+        if (chunkStore.TryGetDataChunk(chunkCoordinate, out var chunk)) chunk.HasChanges = true;
     }
 
     /// <summary>
