@@ -12,7 +12,7 @@ public sealed class TrapPoolBench : IBenchmark
     private const int PoolSize = 200;
     private const int Calls = 20_000;
 
-    public string Name => "traps";
+    public string Name => "trap-pool";
 
     public void Run(BenchReport report)
     {
