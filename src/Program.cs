@@ -30,6 +30,7 @@ public static class Program
             return 0;
         }
         if (options.DataDirectory is { } folder) DataPaths.Override(folder);
+        if (options.DebugLog) Log.DebugEnabled = true;
         string scene = options.Scene ?? GameScene.Name;
         return options.Headless ? RunHeadless(options, scene) : RunDesktop(options, scene);
     }

@@ -2,7 +2,7 @@ using Tarvossa.Engine;
 
 namespace Tarvossa.Tests;
 
-/// <summary>Collects the lines logged while it is open, from any thread; optionally only those of one level or all but information.</summary>
+/// <summary>Collects the lines logged while it is open, from any thread; optionally only those of one level or only warnings and errors.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<string> _lines = new();
@@ -20,8 +20,8 @@ public sealed class LogCapture : IDisposable
 
     public static LogCapture Warnings() => new(LogLevel.Warning);
 
-    /// <summary>Warnings and errors: everything but information.</summary>
-    public static LogCapture Problems() => new(level => level != LogLevel.Info);
+    /// <summary>Warnings and errors only.</summary>
+    public static LogCapture Problems() => new(level => level is LogLevel.Warning or LogLevel.Error);
 
     /// <summary>A copy of the lines so far.</summary>
     public List<string> Lines

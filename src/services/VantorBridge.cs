@@ -29,6 +29,18 @@ public sealed class VantorBridge : PersistentSingleton<VantorBridge>
 
     public PromotionManager? Crosspromotion => promo;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance == this) Application.PauseChanged += OnApplicationPause;
+    }
+
+    protected override void OnDestroy()
+    {
+        Application.PauseChanged -= OnApplicationPause;
+        base.OnDestroy();
+    }
+
     protected override void Start()
     {
         if (instance != this) return;
@@ -37,7 +49,7 @@ public sealed class VantorBridge : PersistentSingleton<VantorBridge>
         Log.Info("Setting check ads" + Prefs.GetFloat(ServiceKeys.SettingCheckSpam, ServiceKeys.DefaultSettingCheckSpam).ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Forwarded by the host when the app is paused or resumed.</summary>
+    /// <summary>Heard from the engine when the app is paused or resumed (window minimised or focus lost, and back).</summary>
     public void OnApplicationPause(bool pause) => AudioAdsKit.OnApplicationPause(pause);
 
     public bool canShowInterAdmobHigh() => CanShowInter(adsHigh);

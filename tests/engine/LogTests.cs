@@ -31,4 +31,33 @@ public class LogTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Debug_lines_reach_the_file_only_while_debug_is_on_and_listeners_always(bool enabled)
+    {
+        string folder = Directory.CreateTempSubdirectory("tarvossa-log-").FullName;
+        string path = Path.Combine(folder, "tarvossa.log");
+        using var heard = new LogCapture(LogLevel.Debug);
+        bool echo = Log.EchoToConsole, debug = Log.DebugEnabled;
+        Log.EchoToConsole = false;
+        Log.DebugEnabled = enabled;
+        try
+        {
+            Log.OpenFile(path);
+            Log.Debug("held touch");
+            Log.Info("planet built");
+            Log.CloseFile();
+            Assert.Equal(["held touch"], heard.Lines);
+            string[] lines = File.ReadAllLines(path).Select(l => l[(l.IndexOf(' ') + 1)..]).ToArray();
+            Assert.Equal(enabled ? ["[debug] held touch", "planet built"] : ["planet built"], lines);
+        }
+        finally
+        {
+            Log.EchoToConsole = echo;
+            Log.DebugEnabled = debug;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -5,10 +5,10 @@ namespace Tarvossa.Tests.Window;
 
 public class AdsWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_rewarded_house_ad_closed_early_earns_nothing_and_one_watched_to_the_end_earns_the_reward()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         using var game = new GameProcess();
         File.WriteAllText(game.PathFor("services.json"), """{"adLoadSeconds":0.1,"adFailRate":0,"adWatchSeconds":1.5}""");
         string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");

@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Window;
 
 public class DesktopWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void Demo_runs_scripted_frames_in_a_window_and_leaves_a_lit_planet_on_screen()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         using var game = new GameProcess();
         string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
         game.RunWindowed(

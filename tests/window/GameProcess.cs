@@ -37,20 +37,20 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>
-    /// Whether window tests can run: true with xvfb-run on the PATH; false (skip) when it is missing and
-    /// TARVOSSA_SKIP_WINDOW_TESTS=1; otherwise fails with what to install.
+    /// Lets a window test run when xvfb-run is on the PATH; skips it (reported as Skipped) when xvfb-run is missing
+    /// and TARVOSSA_SKIP_WINDOW_TESTS=1; otherwise fails with what to install.
     /// </summary>
-    public static bool WindowAvailable()
+    public static void RequireWindow()
     {
-        if (FindOnPath("xvfb-run") is not null) return true;
-        if (Environment.GetEnvironmentVariable(SkipVariable) == "1") return false;
+        if (FindOnPath("xvfb-run") is not null) return;
+        Skip.If(Environment.GetEnvironmentVariable(SkipVariable) == "1", $"{SkipVariable}=1 and xvfb-run is not installed");
         Assert.Fail($"xvfb-run is not installed (Debian: apt-get install xvfb xauth); set {SkipVariable}=1 to skip the window tests.");
-        return false;
     }
 
     /// <summary>
     /// Runs the game under a virtual X screen. On a busy machine xvfb-run now and then hands over a display whose
-    /// server is not up yet; such a run never opened a window, so it is tried again (up to four times in all).
+    /// server is not up yet; such a run never opened a window, so it is tried again (up to four times in all), and
+    /// when no display server could start at all the test is skipped, not passed.
     /// </summary>
     public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null)
     {
@@ -64,8 +64,10 @@ public sealed class GameProcess : IDisposable
             args.AddRange(prefix);
             args.AddRange(gameArgs);
             Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
-            bool noWindow = (Output + Errors).Contains("Failed to initialize GLFW", StringComparison.Ordinal);
-            if (ExitCode == 0 || !noWindow || attempt == 3) return this;
+            string said = Output + Errors;
+            bool noWindow = said.Contains("Failed to initialize GLFW", StringComparison.Ordinal) || said.Contains("Xvfb failed to start", StringComparison.Ordinal);
+            if (ExitCode == 0 || !noWindow) return this;
+            Skip.If(attempt == 3, $"no display server could start in four tries:\n{Errors}");
         }
     }
 

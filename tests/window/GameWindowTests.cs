@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Window;
 
 public class GameWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void P_pauses_with_its_mark_shown()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         var untouched = Run([]);
         var played = Run(["--inject", "140:key:P"]);
 

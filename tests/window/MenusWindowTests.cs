@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Window;
 
 public class MenusWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_planets_button_opens_the_selection_with_its_pictures_and_the_settings_button_the_settings()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         var (planetsSummary, planets) = Run(WindowLayout.HudPlanets);
         var (settingsSummary, settings) = Run(WindowLayout.HudSettings);
 

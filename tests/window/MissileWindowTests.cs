@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Window;
 
 public class MissileWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_tap_on_the_planet_sends_a_salvo_whose_impacts_carve_craters_and_lower_the_percentage()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         var untouched = Run(frames: 120, []);
         var played = Run(frames: 540, ["--inject", "40:click:640,360"]);
 

@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Window;
 
 public class PlanetLookWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_planet_scene_shows_a_lit_planet_and_a_click_leaves_a_crater_and_scorch_mark()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         var untouched = Run(click: false);
         var blasted = Run(click: true);
 

@@ -7,10 +7,10 @@ public class RenderCheckWindowTests
     private static bool Near((byte R, byte G, byte B, byte A) pixel, int r, int g, int b, int tolerance = 40) =>
         Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= tolerance;
 
-    [Fact]
+    [SkippableFact]
     public void Changing_replaced_and_released_meshes_textures_keywords_and_a_broken_shader_all_draw()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         using var game = new GameProcess();
         string shot = game.PathFor("check.png"), summary = game.PathFor("summary.json");
         game.RunWindowed(["--scene", "render-check", "--frames", "90", "--fixed-dt", "0.016", "--hidden", "--screenshot", shot, "--summary", summary]);

@@ -8,10 +8,10 @@ public class RewardedWindowTests
     /// <summary>Frames at --fixed-dt 0.016 that an advertisement's countdown lasts (0.4 s).</summary>
     private const int WatchFrames = 25;
 
-    [Fact]
+    [SkippableFact]
     public void A_parameter_doubled_by_an_advertisement_watched_to_the_end_shows_doubled_while_its_stored_value_stays_and_one_closed_early_doubles_nothing()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         using var game = new GameProcess();
         var (summary, reopened) = GameRun.Game(game, 190, [
             .. GameRun.Key(40, "E"),
@@ -51,10 +51,10 @@ public class RewardedWindowTests
         Assert.InRange(PowerValue(reopened), PowerValue(doubled) * 0.9, PowerValue(doubled) * 1.1);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_locked_planet_unlocked_by_an_advertisement_watched_to_the_end_is_chosen_and_the_game_reloads_on_it_running()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         using var game = new GameProcess();
         var (summary, selene) = GameRun.Game(game, 310, [
             .. GameRun.Click(30, WindowLayout.HudPlanets),

@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Window;
 
 public class SandboxWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_click_on_the_planet_carves_a_crater_that_the_screenshot_shows()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         var untouched = Run(click: false);
         var carved = Run(click: true);
 

@@ -2,10 +2,10 @@ namespace Tarvossa.Tests.Window;
 
 public class ScreenWalkWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_walk_by_mouse_from_a_fresh_start_through_settings_play_and_home_keeps_the_settings_for_the_next_run()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         using var game = new GameProcess();
         var (walk, home) = GameRun.Game(game, 400, [
             .. GameRun.ShotAt(game, 12, "consent.png"),

@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Window;
 
 public class ScreensWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_fresh_start_opens_the_home_menu_and_PLAY_goes_through_the_loading_screen_into_the_game()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         var home = Run(90, []);
         var loading = Run(100, ["--inject", $"60:click:{WindowLayout.Play}"]);
         var game = Run(220, ["--inject", $"60:click:{WindowLayout.Play}"]);

@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Window;
 
 public class TrapWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void The_game_starts_with_the_missile_armed_and_its_settings_button_opens_the_paused_parameter_popup()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         var plain = Run([]);
         var opened = Run(["--inject", "60:click:" + WindowLayout.TrapTune]);
 

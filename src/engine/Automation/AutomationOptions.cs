@@ -28,6 +28,7 @@ public sealed class AutomationOptions
                                   two-finger pinch mirrored through the window centre
           --data-dir PATH         keep preferences and logs in this folder
           --headless              run without a window or sound (default 600 frames)
+          --debug-log             also log per-frame and per-impact traces (as TARVOSSA_DEBUG_LOG=1 does)
           --help                  show this text
         """;
 
@@ -51,6 +52,9 @@ public sealed class AutomationOptions
     public bool Touch { get; private set; }
     public string? DataDirectory { get; private set; }
     public bool Headless { get; private set; }
+
+    /// <summary>Debug lines reach the console and the log file (--debug-log).</summary>
+    public bool DebugLog { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Parses the flags; on a bad flag returns null and one line saying what is wrong.</summary>
@@ -77,6 +81,7 @@ public sealed class AutomationOptions
                 "--hidden" => Set(() => options.Hidden = true),
                 "--touch" => Set(() => options.Touch = true),
                 "--headless" => Set(() => options.Headless = true),
+                "--debug-log" => Set(() => options.DebugLog = true),
                 "--help" or "-h" => Set(() => options.Help = true),
                 _ => $"unknown option '{flag}'",
             };

@@ -12,6 +12,21 @@ public static class Log
     /// <summary>When false, lines are not echoed to the console (the file and listeners still get them).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
+    /// <summary>The variable that turns the debug level on when it is "1" (as --debug-log does).</summary>
+    public const string DebugVariable = "TARVOSSA_DEBUG_LOG";
+
+    /// <summary>
+    /// Whether debug lines (per-frame and per-impact traces) reach the console and the file; off unless
+    /// TARVOSSA_DEBUG_LOG=1 or --debug-log. Listeners hear them either way.
+    /// </summary>
+    public static bool DebugEnabled { get; set; } = Environment.GetEnvironmentVariable(DebugVariable) == "1";
+
+    public static void Debug(string message)
+    {
+        if (DebugEnabled) Write(LogLevel.Debug, message);
+        else Written?.Invoke(LogLevel.Debug, message);
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -54,6 +69,7 @@ public static class Log
         {
             LogLevel.Warning => "[warning] " + message,
             LogLevel.Error => "[error] " + message,
+            LogLevel.Debug => "[debug] " + message,
             _ => message,
         };
         lock (Gate)

@@ -48,5 +48,8 @@ public sealed class HeadlessHost : IHostBackend
     /// <summary>Steps for the given real seconds.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 
+    /// <summary>Sends the app to the background (true) or brings it back, as minimising or refocusing a window does.</summary>
+    public void SetPaused(bool paused) => Application.SetPaused(paused);
+
     public void Quit() => EngineLoop.Quit();
 }

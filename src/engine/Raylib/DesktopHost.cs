@@ -65,6 +65,7 @@ public sealed class DesktopHost : IHostBackend
     void IHostBackend.PollInput()
     {
         if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Application.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
         _input.Poll();
     }
 

@@ -14,12 +14,28 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>True while the app is in the background: its window minimised or without focus.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Raised with true when the app goes to the background and with false when it comes back.</summary>
+    public static event Action<bool>? PauseChanged;
+
     public static void Quit() => QuitRequested = true;
+
+    /// <summary>The host reports the app's state each frame; only a change is raised.</summary>
+    internal static void SetPaused(bool paused)
+    {
+        if (paused == IsPaused) return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
 
     internal static void Reset()
     {
         TargetFrameRate = 60;
         QuitRequested = false;
         IsPlaying = false;
+        IsPaused = false;
+        PauseChanged = null;
     }
 }

@@ -51,8 +51,9 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
 
     private float _summarisedTimeScale = float.NaN;
 
-    /// <summary>Raised by every explosion with its hit point, dig radius and depth (the damage numbers read it).</summary>
-    public event Action<Vector3, float, float>? Exploded;
+    /// <summary>Raised after every explosion's carve with its hit point and the voxels it turned from solid to empty
+    /// (the damage numbers read it).</summary>
+    public event Action<Vector3, int>? Exploded;
 
     // The planet's first measure, taken once it is built: the measure's scale depends on how much of the region a
     // planet fills, so the percentage is read against this planet's own whole. A reload builds a new controller.
@@ -72,9 +73,9 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     /// </summary>
     public void Explosion(RaycastHit hit, float digRadius, float shockRadius, float shockDuration, float deep)
     {
-        Exploded?.Invoke(hit.Point, digRadius, deep);
         Vector3 n = OutwardDirection(hit.Point);
-        terrain.DestroyHere(hit.Point + n * digRadius * (1f - deep), digRadius, 0.3f, false, 0f, 0.25f);
+        int emptied = terrain.DestroyHere(hit.Point + n * digRadius * (1f - deep), digRadius, 0.3f, false, 0f, 0.25f);
+        Exploded?.Invoke(hit.Point, emptied);
         StartRoutine(CombinePlanetRoutine());
         paint.ShockWave(hit, shockRadius, shockDuration);
         RunSummary.Add("explosions", 1);

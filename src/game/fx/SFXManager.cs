@@ -20,6 +20,8 @@ public sealed partial class SFXManager : Component
     [GameStatic]
     public static SFXManager ins = null!;
 
+    private readonly UnknownNames _unknown = new("sound");
+
     public SFX[] sfx = [];
     public Music[] music = [];
 
@@ -35,13 +37,12 @@ public sealed partial class SFXManager : Component
     /// <summary>At this distance a 3-D sound has faded to silence.</summary>
     public float maxDistance = 160f;
 
-    /// <summary>Plays one clip of the named entry (the first entry when none has that name), placed at the position
-    /// when it is a 3-D sound and, with a target, following it.</summary>
+    /// <summary>Plays one clip of the named entry, placed at the position when it is a 3-D sound and, with a target,
+    /// following it. A name the catalogue lacks plays nothing and is warned about once.</summary>
     public void PlaySoundFX(string sfxName, Vector3 position, Transform? parentFollow = null)
     {
-        if (string.IsNullOrEmpty(sfxName) || PelloData.ins.SoundFX == 0 || sfx.Length == 0) return;
-        var entry = Find(sfxName) ?? sfx[0];
-        if (entry.sources.Length == 0) return;
+        if (string.IsNullOrEmpty(sfxName) || PelloData.ins.SoundFX == 0) return;
+        if (Known(sfxName) is not { } entry || entry.sources.Length == 0) return;
         float now = Clock.GameTime;
         if (entry.played && now <= entry.cooldownBefore + entry.cooldown) return;
         entry.cooldownBefore = now;
@@ -59,7 +60,7 @@ public sealed partial class SFXManager : Component
     /// <summary>Silences every source of the named entry.</summary>
     public void StopSFX(string sfxName)
     {
-        if (string.IsNullOrEmpty(sfxName) || Find(sfxName) is not { } entry) return;
+        if (string.IsNullOrEmpty(sfxName) || Known(sfxName) is not { } entry) return;
         foreach (var source in SourcesOf(entry)) source.GameObject.SetActive(false);
     }
 
@@ -115,7 +116,13 @@ public sealed partial class SFXManager : Component
         ShowSwitch(musicOnOffButtons, PelloData.ins.BackgroundMusic == 1);
     }
 
-    private SFX? Find(string sfxName) => Array.Find(sfx, s => s.name == sfxName);
+    /// <summary>The named entry; null, and warned about once, when the catalogue has none.</summary>
+    private SFX? Known(string sfxName)
+    {
+        var entry = Array.Find(sfx, s => s.name == sfxName);
+        if (entry is null) _unknown.Report(sfxName);
+        return entry;
+    }
 
     private void Build(SFX entry)
     {

@@ -5,7 +5,7 @@ namespace Tarvossa.Game.Fx;
 
 /// <summary>
 /// The scene's sound configuration in one place: which synthesised clips the sound manager plays, how loud, flat
-/// or placed in the scene, and how often. The first entry is what an unknown name falls back to.
+/// or placed in the scene, and how often.
 /// </summary>
 public static class SoundCatalogue
 {

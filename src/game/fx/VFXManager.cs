@@ -27,6 +27,8 @@ public sealed class VFXManager : Component
     // What each debris instance's particle systems looked like when made, since plays rewrite their ranges.
     private readonly Dictionary<GameObject, LayerBaseline[]> _baselines = new();
 
+    private readonly UnknownNames _unknown = new("effect");
+
     /// <summary>One named effect: its template name, the holder of its instances and the instances.</summary>
     public sealed class VFX
     {
@@ -87,12 +89,16 @@ public sealed class VFXManager : Component
 
     protected override void Awake() => ins = this;
 
-    /// <summary>A free instance of the named effect (the first effect when none matches), made when none is free;
-    /// null for an empty name or a missing template.</summary>
+    /// <summary>A free instance of the named effect, made when none is free; null for an empty name, a name the
+    /// catalogue lacks (warned about once) or a missing template.</summary>
     private GameObject? Acquire(string name, Func<GameObject, ParticleSystem?> probe)
     {
-        if (string.IsNullOrEmpty(name) || vfx.Length == 0) return null;
-        var entry = Array.Find(vfx, v => v.name == name) ?? vfx[0];
+        if (string.IsNullOrEmpty(name)) return null;
+        if (Array.Find(vfx, v => v.name == name) is not { } entry)
+        {
+            _unknown.Report(name);
+            return null;
+        }
         entry.fx.RemoveAll(f => f.IsDestroyed);
         var free = entry.fx.Find(f => !f.ActiveSelf || probe(f) is not { IsPlaying: true });
         if (free is not null) return free;

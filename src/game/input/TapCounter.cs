@@ -28,6 +28,6 @@ public sealed class TapCounter : Component
     {
         taps++;
         RunSummary.Add(SummaryKey, 1);
-        Log.Info($"Tap on the planet at {TouchCtrl.ins.hit.Point}");
+        Log.Debug($"Tap on the planet at {TouchCtrl.ins.hit.Point}");
     }
 }

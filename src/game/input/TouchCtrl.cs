@@ -80,13 +80,13 @@ public sealed class TouchCtrl : Component
         switch (status)
         {
             case 1:
-                Log.Info("Thả tay");
+                Log.Debug("Thả tay");
                 status = 0;
                 if (canRotate) CameraCtrl.ins.EndRotate();
                 if (hitUI) return;
                 if (CastFrom(currentPosition) && IsSamePoint(currentPosition, startPosition))
                 {
-                    Log.Info("Nếu vị trí thả tay == vị trí ấn xuống thì Kích hoạt Trap");
+                    Log.Debug("Nếu vị trí thả tay == vị trí ấn xuống thì Kích hoạt Trap");
                     Raise(onlyClickUpObjEvents);
                 }
                 Raise(clickUpObjEvents);
@@ -106,12 +106,12 @@ public sealed class TouchCtrl : Component
         canZoom = true;
         if (EventSystem.IsPointerOverUI(touch.FingerId))
         {
-            Log.Info("Ấn vào UI");
+            Log.Debug("Ấn vào UI");
             canRotate = false;
             hitUI = true;
             return;
         }
-        Log.Info("Ấn vào Scene Game");
+        Log.Debug("Ấn vào Scene Game");
         var position = new Vector3(touch.Position.X, touch.Position.Y, 0f);
         // A new press, or the finger left over from a pinch.
         if (status is 0 or 2)
@@ -129,7 +129,7 @@ public sealed class TouchCtrl : Component
         foreach (var ev in clickObjEvents.ToArray())
         {
             ev.Invoke();
-            Log.Info("Kich hoat Trap di tay");
+            Log.Debug("Kich hoat Trap di tay");
         }
     }
 

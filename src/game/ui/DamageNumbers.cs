@@ -7,8 +7,8 @@ using Tarvossa.Game.Control;
 namespace Tarvossa.Game.Ui;
 
 /// <summary>
-/// Numbers that pop up where a blast hits, rise and fade: the voxels the blast carves below the surface, so a
-/// bigger weapon reads bigger. Shown only while the "damage numbers" setting is on; they run on game time, so they
+/// Numbers that pop up where a blast hits, rise and fade: the voxels the blast turned from solid to empty, so a
+/// bigger weapon reads bigger and a blast into an existing crater reads less. Shown only while the "damage numbers" setting is on; they run on game time, so they
 /// stand still while the game is paused.
 /// </summary>
 public sealed class DamageNumbers : Component
@@ -29,24 +29,13 @@ public sealed class DamageNumbers : Component
     /// <summary>How many labels exist, shown or waiting.</summary>
     public int LabelCount => _labels.Count;
 
-    /// <summary>
-    /// The volume of the part of a blast sphere of the radius that lies below a flat surface, in voxels: its
-    /// centre sits radius × (1 − deep) above the hit, so deep 1 carves a half sphere and deep 0 touches only.
-    /// </summary>
-    public static int BlastVolume(float radius, float deep)
-    {
-        if (!(radius > 0f)) return 0;
-        float h = radius * Math.Clamp(deep, 0f, 2f);
-        return (int)MathF.Round(MathF.PI * h * h * (3f * radius - h) / 3f);
-    }
-
     /// <summary>Adds the numbers to the canvas, popping up at every explosion of the controller.</summary>
     public static DamageNumbers Create(Canvas canvas, DestroyCtrl ctrl)
     {
         var numbers = canvas.GameObject.AddComponent<DamageNumbers>();
         numbers.canvas = canvas;
         numbers._ctrl = ctrl;
-        ctrl.Exploded += numbers.OnExploded;
+        ctrl.Exploded += numbers.Show;
         return numbers;
     }
 
@@ -74,11 +63,9 @@ public sealed class DamageNumbers : Component
 
     protected override void OnDestroy()
     {
-        if (_ctrl is not null) _ctrl.Exploded -= OnExploded;
+        if (_ctrl is not null) _ctrl.Exploded -= Show;
         if (ins == this) ins = null;
     }
-
-    private void OnExploded(Vector3 point, float digRadius, float deep) => Show(point, BlastVolume(digRadius, deep));
 
     private Text Take()
     {

@@ -88,7 +88,7 @@ public sealed partial class SelectTrap : Component
     {
         float value = Prefs.GetFloat(ParameterKey(nameID, type, id));
         if (!IsDoubled(nameID, type, id)) return value;
-        Log.Info(X2Log);
+        Log.Debug(X2Log);
         return value * 2f;
     }
 

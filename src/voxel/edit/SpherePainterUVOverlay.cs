@@ -155,7 +155,7 @@ public sealed class SpherePainterUVOverlay : Component
             uv = hit.TextureCoord;
             uv = new Vector2(uv.X - MathF.Floor(uv.X), Math.Clamp(uv.Y, 0f, 1f));
         }
-        if (debugLogs) Log.Info(string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", hit.Point, uv));
+        if (debugLogs) Log.Debug(string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", hit.Point, uv));
         PaintAt(uv);
     }
 
@@ -178,7 +178,7 @@ public sealed class SpherePainterUVOverlay : Component
             .SetTarget(this)
             .OnComplete(() =>
             {
-                if (debugLogs) Log.Info("[StartMaskedPainting] Spread complete.");
+                if (debugLogs) Log.Debug("[StartMaskedPainting] Spread complete.");
             });
     }
 

@@ -7,7 +7,13 @@ namespace Tarvossa.Voxel;
 /// <summary>The one place the game changes the planet: spherical digs (and fills) in the density volume.</summary>
 public sealed class TerrainDeformer : Component
 {
+    /// <summary>Densities below this are solid: the mesher's surface at half the density range.</summary>
+    public const byte SolidBelow = 127;
+
     public VoxelWorld voxelWorld = null!;
+
+    // Positions a call turned from solid to empty; neighbouring chunks share border voxels, so each counts once.
+    private readonly HashSet<Int3> _emptied = new();
 
     /// <summary>The destruction controller registers itself here (and clears it when destroyed); digs notify it.</summary>
     [field: GameStatic]
@@ -15,20 +21,24 @@ public sealed class TerrainDeformer : Component
 
     /// <summary>
     /// Empties every voxel within radius of the position, then asks the destruction controller, if there is one,
-    /// to refresh the percentage. Only position and radius shape the dig.
+    /// to refresh the percentage. Only position and radius shape the dig. Returns how many voxel positions went
+    /// from solid to empty, so a dig into an existing crater counts only what was still there.
     /// </summary>
-    public void DestroyHere(Vector3 position, float radius, float speed, bool shockWave, float swRadius, float swSpeed)
+    public int DestroyHere(Vector3 position, float radius, float speed, bool shockWave, float swRadius, float swSpeed)
     {
-        EditTerrain(position, false, 10f, radius);
+        int emptied = EditTerrain(position, false, 10f, radius);
         DestructionController?.CalculateDestroy();
+        return emptied;
     }
 
     /// <summary>
     /// Raises (or, adding terrain, lowers) each density within range by deformSpeed · ⌈range⌉ / (3 · distance)
-    /// of the full scale, strongest at the centre; voxels outside the range keep their value.
+    /// of the full scale, strongest at the centre; voxels outside the range keep their value. Returns the number of
+    /// positions turned from solid to empty.
     /// </summary>
-    internal void EditTerrain(Vector3 point, bool addTerrain, float deformSpeed, float range)
+    internal int EditTerrain(Vector3 point, bool addTerrain, float deformSpeed, float range)
     {
+        _emptied.Clear();
         int buildModifier = addTerrain ? 1 : -1;
         int intRange = (int)MathF.Ceiling(range);
         Int3 centre = Int3.Round(point);
@@ -39,7 +49,10 @@ public sealed class TerrainDeformer : Component
             float distance = (point - position.ToVector3()).Length();
             if (!(distance <= range)) return density;
             float value = (density / 255f + deformSpeed / distance * buildModifier * (intRange / -3f)) * 255f;
-            return float.IsNaN(value) ? (byte)255 : (byte)Math.Clamp(value, 0f, 255f);
+            byte result = float.IsNaN(value) ? (byte)255 : (byte)Math.Clamp(value, 0f, 255f);
+            if (density < SolidBelow && result >= SolidBelow) _emptied.Add(position);
+            return result;
         });
+        return _emptied.Count;
     }
 }

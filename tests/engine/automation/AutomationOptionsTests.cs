@@ -74,4 +74,12 @@ public class AutomationOptionsTests
         Assert.False(string.IsNullOrWhiteSpace(error));
         Assert.DoesNotContain('\n', error);
     }
+
+    [Fact]
+    public void Debug_logging_is_off_unless_asked_for()
+    {
+        Assert.False(AutomationOptions.Parse([], out _)!.DebugLog);
+        Assert.True(AutomationOptions.Parse(["--debug-log"], out _)!.DebugLog);
+        Assert.Contains("--debug-log", AutomationOptions.Usage);
+    }
 }

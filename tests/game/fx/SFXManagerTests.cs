@@ -61,15 +61,20 @@ public class SFXManagerTests
     }
 
     [Fact]
-    public void An_unknown_name_plays_the_first_entry_and_an_empty_name_plays_nothing()
+    public void An_unknown_name_plays_nothing_and_is_warned_about_once_and_an_empty_name_plays_nothing()
     {
         var fx = new FxFixture();
         var manager = fx.StartSounds();
+        using var warnings = LogCapture.Warnings();
         manager.PlaySoundFX("", default);
         Assert.Empty(manager.sfx.SelectMany(Playing));
 
         manager.PlaySoundFX("no such sound", default);
-        Assert.Single(Playing(Entry(manager, "beep")));
+        fx.Host.Step(10);
+        manager.PlaySoundFX("no such sound", default);
+        manager.StopSFX("no such sound");
+        Assert.Empty(manager.sfx.SelectMany(Playing));
+        Assert.Equal(["No sound named \"no such sound\"; nothing plays."], warnings.Lines);
     }
 
     [Fact]

@@ -45,15 +45,18 @@ public class VFXManagerTests
     }
 
     [Fact]
-    public void Unknown_names_use_the_first_entry_and_a_missing_template_makes_nothing()
+    public void Unknown_names_make_nothing_and_are_warned_about_once_and_a_missing_template_makes_nothing()
     {
         var fx = new FxFixture();
         var manager = Start(fx, VfxTemplates.PainSmoke, "Not A Template");
+        using var warnings = LogCapture.Warnings();
         manager.PlayVFX("", Vector3.Zero, default, Vector3.One);
         Assert.Empty(manager.vfx[0].fx);
 
         manager.PlayVFX("Something Else", Vector3.Zero, default, Vector3.One);
-        Assert.Single(manager.vfx[0].fx);
+        manager.PlayCustomVFX("Something Else", Vector3.Zero, default, 2f);
+        Assert.Empty(manager.vfx[0].fx);
+        Assert.Equal(["No effect named \"Something Else\"; nothing plays."], warnings.Lines);
 
         manager.PlayVFX("Not A Template", Vector3.Zero, default, Vector3.One);
         Assert.Empty(manager.vfx[1].fx);

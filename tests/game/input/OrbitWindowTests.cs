@@ -9,12 +9,12 @@ public class OrbitWindowTests
     /// The same script on both input paths: a drag to the right turns the planet so the blue beacon that faced the
     /// camera swings right, and the still click after it counts one tap.
     /// </summary>
-    [Theory]
+    [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_drag_turns_the_planet_under_the_pointer_and_a_still_click_taps_it(bool touch)
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         using var game = new GameProcess();
         string shot = game.PathFor("orbit.png"), summary = game.PathFor("summary.json");
         var args = new List<string>

@@ -155,7 +155,7 @@ public class SpherePainterUVOverlayTests
         Assert.Equal(new Vector2(0.5f, 0.5f), SphereUV.FromPoint(new Vector3(64f, 32f, 64f), new Vector3(64f, 32f, 64f)));
         var painter = Painter(p => p.debugLogs = true);
         var lines = Logged(() => painter.ShockWave(new RaycastHit { Point = Vector3.Zero }, 0.05f, 0.2f));
-        Assert.Contains((LogLevel.Info, string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", Vector3.Zero, new Vector2(0.5f, 0.5f))), lines);
+        Assert.Contains((LogLevel.Debug, string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", Vector3.Zero, new Vector2(0.5f, 0.5f))), lines);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public class SpherePainterUVOverlayTests
         Assert.Equal(0.9f, material.GetFloat("_WaterLevel"));
         Assert.Equal(0.8f, material.GetFloat("_WaterGradientScale"));
         Assert.Equal(0.02f, material.GetFloat("_CloudOpacity"));
-        Assert.Contains((LogLevel.Info, "[StartMaskedPainting] Spread complete."), lines);
+        Assert.Contains((LogLevel.Debug, "[StartMaskedPainting] Spread complete."), lines);
         for (int row = 0; row < Resolution; row += 7)
         {
             Assert.Equal(new Color32(255, 0, 0, 255), Texel(painter, 10, row));

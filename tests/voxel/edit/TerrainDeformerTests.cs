@@ -49,9 +49,10 @@ public class TerrainDeformerTests
         var chunks = CentreChunks(world);
         var controller = new CountingController();
         TerrainDeformer.DestructionController = controller;
+        int emptied;
         try
         {
-            Deformer(world).DestroyHere(new Vector3(64, 32, 64), 5f, 0.3f, false, 0f, 0.25f);
+            emptied = Deformer(world).DestroyHere(new Vector3(64, 32, 64), 5f, 0.3f, false, 0f, 0.25f);
         }
         finally
         {
@@ -62,6 +63,8 @@ public class TerrainDeformerTests
         var copies = Copies(world, chunks).ToList();
         Assert.All(copies, c => Assert.Equal(DistanceSquared(c.World) <= 25 ? 255 : 0, c.Density));
         Assert.Equal(515, copies.Where(c => c.Density == 255).Select(c => c.World).Distinct().Count());
+        // Border voxels held by several chunks count once.
+        Assert.Equal(515, emptied);
         Assert.All(chunks.Take(8), c => Assert.True(c.HasChanges));
         Assert.False(chunks[8].HasChanges);
         Assert.Equal(1, controller.Calls);
@@ -75,6 +78,27 @@ public class TerrainDeformerTests
         var chunks = CentreChunks(world);
         Deformer(world).DestroyHere(new Vector3(64, 32, 64), 5f, 0.3f, false, 0f, 0.25f);
         Assert.All(chunks, c => Assert.False(c.HasChanges));
+    }
+
+    [Fact]
+    public void A_dig_counts_only_what_it_turned_from_solid_to_empty()
+    {
+        var host = new HeadlessHost();
+        var world = VoxelScene.Solid();
+        CentreChunks(world);
+        var deformer = Deformer(world);
+        Assert.Equal(515, deformer.DestroyHere(new Vector3(64, 32, 64), 5f, 0.3f, false, 0f, 0.25f));
+        Assert.Equal(0, deformer.DestroyHere(new Vector3(64, 32, 64), 5f, 0.3f, false, 0f, 0.25f));
+        // Into the crater's side: only the part of the new sphere outside the old one was still there.
+        static IEnumerable<Int3> Ball(Int3 c) =>
+            from x in Enumerable.Range(-5, 11)
+            from y in Enumerable.Range(-5, 11)
+            from z in Enumerable.Range(-5, 11)
+            where x * x + y * y + z * z <= 25
+            select c + new Int3(x, y, z);
+        int fresh = Ball(new Int3(67, 32, 64)).Except(Ball(new Int3(64, 32, 64))).Count();
+        Assert.Equal(fresh, deformer.DestroyHere(new Vector3(67, 32, 64), 5f, 0.3f, false, 0f, 0.25f));
+        Assert.Equal(0, Deformer(world).EditTerrain(new Vector3(64, 32, 64), true, 10f, 5f));
     }
 
     [Theory]

@@ -4,10 +4,10 @@ namespace Tarvossa.Tests.Game.Fx.Demo;
 
 public class FxDemoWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_click_lights_the_sphere_with_the_blast()
     {
-        if (!GameProcess.WindowAvailable()) return;
+        GameProcess.RequireWindow();
         var calm = Shot(click: false);
         var blast = Shot(click: true);
         Assert.True(Brightness(blast) > Brightness(calm) + 40, $"flash {Brightness(blast):0} vs calm {Brightness(calm):0}");
