@@ -2,8 +2,9 @@ using System.Reflection;
 using Tarvossa.Content.Vfx;
 using Tarvossa.Engine;
 using Tarvossa.Game.Fx;
+using Tarvossa.Tests.Scenes;
 using Tarvossa.Tests.Traps.Missile;
-using Tarvossa.Traps;
+using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Tests.Traps;
 
@@ -26,10 +27,9 @@ public class TrapNamesTests
         select ($"{type.Name}.{field.Name}", name);
 
     [Fact]
-    public void Every_name_a_trap_is_configured_with_or_plays_is_in_the_catalogues()
+    public void Every_name_a_trap_is_configured_with_is_in_the_game_scene_catalogues()
     {
-        using var scene = new MissileScene();
-        using var warnings = LogCapture.Warnings();
+        using var game = new GameSceneFixture();
         var sounds = SFXManager.ins.sfx.Select(s => s.name).ToHashSet();
         var effects = VFXManager.ins.vfx.Select(v => v.name).ToHashSet();
         var configuredSounds = Configured("sfx").ToList();
@@ -40,6 +40,13 @@ public class TrapNamesTests
         var constants = typeof(VfxTemplates).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && f.Name != nameof(VfxTemplates.Folder)).Select(f => (string)f.GetRawConstantValue()!);
         Assert.All(constants, name => Assert.Contains(name, effects));
+    }
+
+    [Fact]
+    public void A_salvo_asks_the_managers_only_for_names_they_know()
+    {
+        using var scene = new MissileScene();
+        using var warnings = LogCapture.Warnings();
 
         // A salvo that lands asks the managers for every name the missile plays.
         scene.SetAmount(3f);
