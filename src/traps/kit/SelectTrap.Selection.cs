@@ -41,7 +41,7 @@ public sealed partial class SelectTrap
     /// <summary>Opens tab id and arms its first trap.</summary>
     public void SelectType(int id)
     {
-        if (id < 0 || id >= traps.Length)
+        if (id < 0 || id >= traps.Length || traps[id].names.Length == 0)
         {
             Log.Error($"No trap tab {id}.");
             return;

@@ -27,18 +27,22 @@ public static class TrapBar
         var canvas = UiFactory.CreateCanvas(ObjectName, sortOrder: 1);
         int widest = Math.Max(1, catalogue.Tabs.Select(tab => tab.Traps.Length).DefaultIfEmpty(0).Max());
         float rowWidth = widest * TrapSize + (widest + 1) * Gap;
-        float tabsWidth = catalogue.Tabs.Length * (TabWidth + Gap) - Gap;
+        // A tab shows once it has a trap; an empty one keeps its place in the catalogue, so the ids stay put.
+        int shown = catalogue.Tabs.Count(tab => tab.Traps.Length > 0);
+        float tabsWidth = shown * (TabWidth + Gap) - Gap;
 
         var tray = GameHud.GlassPanel(canvas, 28f, "Tray");
         tray.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, Bottom), new Vector2(rowWidth, TrapSize + 2f * Gap));
         tray.RectTransform.Pivot = new Vector2(0.5f, 0f);
 
-        for (int t = 0; t < catalogue.Tabs.Length; t++)
+        for (int t = 0, place = 0; t < catalogue.Tabs.Length; t++)
         {
             var tab = select.traps[t];
-            float x = -tabsWidth / 2f + t * (TabWidth + Gap) + TabWidth / 2f;
+            float x = -tabsWidth / 2f + place * (TabWidth + Gap) + TabWidth / 2f;
             tab.typeButton = TabButton(canvas, catalogue.Tabs[t].Name, new Vector2(x, Bottom + TrapSize + 2f * Gap + 8f));
             tab.typeObj = TabPanel(tray, catalogue.Tabs[t], icons).GameObject;
+            if (catalogue.Tabs[t].Traps.Length > 0) place++;
+            else tab.typeButton.GameObject.SetActive(false);
         }
         select.parameterSettingButton = SettingsButton(canvas, rowWidth, select);
     }

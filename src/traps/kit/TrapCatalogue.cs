@@ -3,7 +3,8 @@ namespace Tarvossa.Traps.Kit;
 /// <summary>
 /// Every trap of the game in one place: the tabs in bar order, each tab's traps in button order (a trap's
 /// [tab, button] pair is the id its component registers under), what unlocking a trap costs, which parameters
-/// the player may tune and within what limits, and the unit pools the traps draw from. A new trap adds a row.
+/// the player may tune and within what limits, and the unit pools the traps draw from. A new trap adds a row;
+/// a tab without rows keeps its number and stays off the bar.
 /// </summary>
 public sealed class TrapCatalogue
 {
@@ -41,5 +42,9 @@ public sealed class TrapCatalogue
             [
                 new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null], [MissilePool]),
             ]),
+            new Tab("Beams", []),
+            new Tab("Cosmos", []),
+            new Tab("Nature", []),
+            new Tab("Titans", []),
         ]);
 }
