@@ -81,4 +81,24 @@ public class TrapBarTests
         scene.Press(KeyCode.E);
         Assert.False(scene.Select.ParameterPopupShown);
     }
+
+    [Fact]
+    public void A_tab_without_traps_keeps_its_number_but_stays_off_the_bar()
+    {
+        var free = new TrapCatalogue.Trap("Free", 0, false, []);
+        using var scene = new TrapScene(catalogue: new TrapCatalogue([new("First", [free]), new("Empty", []), new("Third", [free])]));
+        var tabs = scene.Select.traps;
+        Assert.False(tabs[1].typeButton.GameObject.ActiveSelf);
+        // The third tab takes the empty one's place beside the first.
+        float gap = tabs[2].typeButton.RectTransform.AnchoredPosition.X - tabs[0].typeButton.RectTransform.AnchoredPosition.X;
+        Assert.Equal(0f, tabs[0].typeButton.RectTransform.AnchoredPosition.X + tabs[2].typeButton.RectTransform.AnchoredPosition.X, 3);
+        Assert.True(gap > 0f);
+
+        using var errors = LogCapture.Problems();
+        scene.Select.SelectType(1);
+        Assert.Equal(0, scene.Select.typeSelected);
+        Assert.Contains(errors.Lines, line => line.Contains("No trap tab 1", StringComparison.Ordinal));
+        scene.Select.SelectType(2);
+        Assert.Equal(2, scene.Select.typeSelected);
+    }
 }
