@@ -90,6 +90,8 @@ public sealed class GameProcess : IDisposable
     private GameProcess Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, TimeSpan timeout)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
+        // Runs without --data-dir keep their data here too: runs in parallel would otherwise share the user's folder.
+        start.Environment["TARVOSSA_DATA_DIR"] = Folder;
         foreach (string arg in args) start.ArgumentList.Add(arg);
         if (environment is not null)
             foreach (var (key, value) in environment)
