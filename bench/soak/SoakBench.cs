@@ -64,7 +64,11 @@ public sealed class SoakBench : IBenchmark
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>The game with a script long enough for the run: a salvo every second, a reload every 40 s, trap re-arming and the parameter popup now and then.</summary>
+    /// <summary>
+    /// The game with a script long enough for the run, in cycles of 40 steps of 60 frames: mostly salvoes at the
+    /// planet, a reload, re-arming the trap, its parameter popup opened and closed, and the close button of any
+    /// advertisement that came up.
+    /// </summary>
     private static ProcessStartInfo GameStart(string folder, string display, double minutes)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Tarvossa")) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -81,9 +85,10 @@ public sealed class SoakBench : IBenchmark
                 0 => "key:R",
                 10 => "click:640,615",
                 20 => "key:E",
-                21 => "key:E",
+                // Escape closes the parameter popup, or whatever else a stray click opened.
+                2 or 12 or 22 or 32 => "key:Escape",
                 // An interstitial advertisement's close button, should one cover the game.
-                30 => "click:1213,67",
+                5 or 15 or 25 or 35 => "click:1213,67",
                 _ => $"click:{600 + frame / 60 % 5 * 20},{360 + frame / 60 % 3 * 20}",
             };
             start.ArgumentList.Add("--inject");

@@ -26,11 +26,12 @@ internal static class DisplayCheck
         {
             X11State.NoDisplay => $"Cannot open display {x11}: Tarvossa needs a desktop session, or run it under xvfb-run.",
             X11State.NoGlx => $"Display {x11} has no OpenGL (GLX): Tarvossa needs OpenGL to draw, or run it with --headless.",
+            X11State.NoCoreContext => $"Display {x11} cannot give OpenGL 3.3: Tarvossa needs it to draw, or run it with --headless.",
             _ => null,
         };
     }
 
-    private enum X11State { Fine, NoDisplay, NoGlx }
+    private enum X11State { Fine, NoDisplay, NoGlx, NoCoreContext }
 
     private static X11State X11Problem()
     {
@@ -38,9 +39,10 @@ internal static class DisplayCheck
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return X11State.NoDisplay;
-            bool glx = XQueryExtension(display, "GLX", out _, out _, out _) != 0;
+            var state = XQueryExtension(display, "GLX", out _, out _, out _) == 0 ? X11State.NoGlx
+                : GlxProbe.CanCreateCoreContext(display) ? X11State.Fine : X11State.NoCoreContext;
             XCloseDisplay(display);
-            return glx ? X11State.Fine : X11State.NoGlx;
+            return state;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
