@@ -114,13 +114,9 @@ public class RemoteConfigTests
         using var scene = new ServiceScene();
         string path = Path.Combine(scene.Folder, RemoteConfigKit.FileName);
         byte[] good = System.Text.Encoding.UTF8.GetBytes(GoodValues);
-        var random = new Random(16);
         using var capture = LogCapture.Warnings();
-        for (int i = 0; i < 300; i++)
+        foreach (var (bit, flipped) in BitFlips.Of(good, 300))
         {
-            byte[] flipped = (byte[])good.Clone();
-            int bit = random.Next(flipped.Length * 8);
-            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
             File.WriteAllBytes(path, flipped);
             int before = capture.Lines.Count(l => l.StartsWith("Remote configuration ", StringComparison.Ordinal));
             var fetch = RemoteConfigKit.FetchAsync(TimeSpan.Zero);

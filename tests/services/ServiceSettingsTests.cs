@@ -46,12 +46,8 @@ public class ServiceSettingsTests
               "consentTestDeviceIds": ["4A1F8C3E"]
             }
             """);
-        var random = new Random(16);
-        for (int i = 0; i < 1000; i++)
+        foreach (var (bit, flipped) in BitFlips.Of(good))
         {
-            byte[] flipped = (byte[])good.Clone();
-            int bit = random.Next(flipped.Length * 8);
-            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
             File.WriteAllBytes(path, flipped);
             int before = scene.Lines.Count(l => l.StartsWith("Service settings ", StringComparison.Ordinal));
 

@@ -26,12 +26,8 @@ public class WexoWebRequestsTests
     {
         new HeadlessHost();
         byte[] good = PromotionManagerTests.SolidPng(8, 8, 10, 200, 30);
-        var random = new Random(16);
-        for (int i = 0; i < 1000; i++)
+        foreach (var (bit, flipped) in BitFlips.Of(good))
         {
-            byte[] flipped = (byte[])good.Clone();
-            int bit = random.Next(flipped.Length * 8);
-            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
             var texture = WexoWebRequests.DecodePicture(flipped, out string? why);
             Assert.True(texture is not null || why is not null, $"bit {bit}: no picture and no reason");
         }

@@ -198,19 +198,15 @@ public class PrefsTests
     public void No_flipped_bit_in_a_real_file_stops_the_store_from_opening()
     {
         using var folder = new StorageFolder();
-        Prefs.Open(folder.PrefsFile);
-        Prefs.SetInt("Slow Motion Life Time", 60);
-        Prefs.SetFloat("Sensibility", 0.3f);
-        Prefs.SetString("Log Out Timeline", "01/01/2025 01:00:00 AM");
-        Prefs.SetString("Tốc độ", "chậm");
-        Prefs.Save();
-        byte[] good = File.ReadAllBytes(folder.PrefsFile);
-        var random = new Random(16);
-        for (int i = 0; i < 1000; i++)
+        byte[] good = PrefsFormat.Write(new Dictionary<string, object>
         {
-            byte[] flipped = (byte[])good.Clone();
-            int bit = random.Next(flipped.Length * 8);
-            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
+            ["Slow Motion Life Time"] = 60,
+            ["Sensibility"] = 0.3f,
+            ["Log Out Timeline"] = "01/01/2025 01:00:00 AM",
+            ["Tốc độ"] = "chậm",
+        });
+        foreach (var (bit, flipped) in BitFlips.Of(good))
+        {
             foreach (string name in folder.FileNames()) File.Delete(Path.Combine(folder.Path, name));
             File.WriteAllBytes(folder.PrefsFile, flipped);
             int before = folder.Warnings.Count;

@@ -67,12 +67,8 @@ public class SaveFilesTests
         SaveFiles.Write("slot", new Progress { Items = [3, 1, 2], Note = "mới \ud83d\ude80" });
         string path = Path.Combine(folder.Path, "slot.json");
         byte[] good = File.ReadAllBytes(path);
-        var random = new Random(16);
-        for (int i = 0; i < 1000; i++)
+        foreach (var (bit, flipped) in BitFlips.Of(good))
         {
-            byte[] flipped = (byte[])good.Clone();
-            int bit = random.Next(flipped.Length * 8);
-            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
             foreach (string name in folder.FileNames()) File.Delete(Path.Combine(folder.Path, name));
             File.WriteAllBytes(path, flipped);
             int before = folder.Warnings.Count;

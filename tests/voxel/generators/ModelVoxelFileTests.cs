@@ -96,12 +96,8 @@ public class ModelVoxelFileTests
     public void Every_flipped_bit_gives_exactly_one_warning_and_an_empty_model()
     {
         byte[] good = ModelVoxelFile.Write(Sample());
-        var random = new Random(16);
-        for (int i = 0; i < 1000; i++)
+        foreach (var (bit, flipped) in BitFlips.Of(good))
         {
-            byte[] flipped = (byte[])good.Clone();
-            int bit = random.Next(flipped.Length * 8);
-            flipped[bit / 8] ^= (byte)(1 << (bit % 8));
             ModelVoxelSOData model = null!;
             var warnings = VoxelScene.Warnings(() => model = ModelVoxelFile.Read(flipped, "flipped.tvox"));
             Assert.True(warnings.Count == 1, $"bit {bit}: {warnings.Count} warnings");
