@@ -12,6 +12,8 @@ public sealed class ServiceSettings
 {
     public const string FileName = "services.json";
 
+    private static string? _lastReported;
+
     /// <summary>The settings in force; tests replace them.</summary>
     public static ServiceSettings Current { get; set; } = new();
 
@@ -67,7 +69,14 @@ public sealed class ServiceSettings
     {
         var settings = new ServiceSettings();
         if (File.Exists(path) && ServiceSettingsReader.Read(path, settings) is { Count: > 0 } problems)
-            Log.Warning($"Service settings {path} not fully read ({string.Join("; ", problems)}); the defaults stand for those");
+        {
+            string warning = $"Service settings {path} not fully read ({string.Join("; ", problems)}); the defaults stand for those";
+            // Every scene that uses the services loads the settings as it registers; one file says its faults once.
+            var file = new FileInfo(path);
+            string reported = $"{warning}\n{file.Length}\n{file.LastWriteTimeUtc.Ticks}";
+            if (reported != _lastReported) Log.Warning(warning);
+            _lastReported = reported;
+        }
         settings.ApplyEnvironment(environment);
         ServiceSettingsLimits.Apply(settings);
         return settings;
