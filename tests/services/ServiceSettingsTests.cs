@@ -21,6 +21,8 @@ public class ServiceSettingsTests
         File.WriteAllText(path, content);
 
         var read = ServiceSettings.Load(path, _ => null);
+        // Each scene that uses the services loads the file as it registers; its faults are told once.
+        ServiceSettings.Load(path, _ => null);
 
         string warning = Assert.Single(scene.Lines, l => l.StartsWith("Service settings ", StringComparison.Ordinal));
         Assert.Contains(path, warning);
