@@ -15,6 +15,9 @@ public static class Program
 {
     public const int ExitUsage = 64;
 
+    /// <summary>Another game runs on the same data folder (or the folder cannot be used).</summary>
+    public const int ExitFolderInUse = 3;
+
     public static int Main(string[] args)
     {
         MallocTuning.Apply();
@@ -35,11 +38,20 @@ public static class Program
         return options.Headless ? RunHeadless(options, scene) : RunDesktop(options, scene);
     }
 
-    /// <summary>The player's preferences and the log file live in the user's data folder (or --data-dir).</summary>
-    private static void OpenUserData()
+    /// <summary>
+    /// The player's preferences and the log file live in the user's data folder (or --data-dir), which one game at a
+    /// time may use; false (after one line) when another holds it.
+    /// </summary>
+    private static bool OpenUserData()
     {
+        if (InstanceLock.TryAcquire(DataPaths.DataFolder) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
         Log.OpenFile(DataPaths.LogFile);
         Prefs.Open(DataPaths.PrefsFile);
+        return true;
     }
 
     private static void RegisterScenes()
@@ -64,7 +76,7 @@ public static class Program
     private static int RunDesktop(AutomationOptions options, string scene)
     {
         var host = new DesktopHost(options);
-        OpenUserData();
+        if (!OpenUserData()) return ExitFolderInUse;
         RegisterScenes();
         return CheckScene(scene) ? host.Run(scene) : ExitUsage;
     }
@@ -72,7 +84,7 @@ public static class Program
     private static int RunHeadless(AutomationOptions options, string scene)
     {
         var host = new HeadlessHost(options.Seed, options.FixedDeltaTime ?? 1f / 60f);
-        OpenUserData();
+        if (!OpenUserData()) return ExitFolderInUse;
         RegisterScenes();
         if (!CheckScene(scene)) return ExitUsage;
         if (options.ScreenshotPath is not null || options.ScreenshotsAt.Count > 0) Log.Warning("--screenshot needs a window; a headless run writes none.");

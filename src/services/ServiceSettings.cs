@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Tarvossa.Core;
 using Tarvossa.Engine;
 
@@ -14,7 +13,7 @@ public sealed class ServiceSettings
 {
     public const string FileName = "services.json";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static string? _lastReported;
 
     /// <summary>The settings in force; tests replace them.</summary>
     public static ServiceSettings Current { get; set; } = new();
@@ -66,23 +65,25 @@ public sealed class ServiceSettings
     /// <summary>A fetch within this many seconds of the last successful one is throttled; 0 never throttles.</summary>
     public float RemoteConfigThrottleSeconds { get; set; }
 
-    /// <summary>Reads the settings file of the data folder (defaults when absent or unreadable) and applies the environment.</summary>
+    /// <summary>
+    /// Reads the settings file of the data folder and applies the environment. What the file cannot give (it is
+    /// absent or broken, an entry has the wrong type, a number is out of range) keeps its default, with one warning
+    /// that names the file and the causes; the file is the developer's, so it stays where it is.
+    /// </summary>
     public static ServiceSettings Load(string path, Func<string, string?> environment)
     {
         var settings = new ServiceSettings();
-        if (File.Exists(path))
+        if (File.Exists(path) && ServiceSettingsReader.Read(path, settings) is { Count: > 0 } problems)
         {
-            try
-            {
-                settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), JsonOptions) ?? settings;
-            }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-            {
-                Log.Warning($"Service settings {path} not read ({e.Message}); using the defaults");
-                settings = new ServiceSettings();
-            }
+            string warning = $"Service settings {path} not fully read ({string.Join("; ", problems)}); the defaults stand for those";
+            // Every scene that uses the services loads the settings as it registers; one file says its faults once.
+            var file = new FileInfo(path);
+            string reported = $"{warning}\n{file.Length}\n{file.LastWriteTimeUtc.Ticks}";
+            if (reported != _lastReported) Log.Warning(warning);
+            _lastReported = reported;
         }
         settings.ApplyEnvironment(environment);
+        ServiceSettingsLimits.Apply(settings);
         return settings;
     }
 

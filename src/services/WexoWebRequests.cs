@@ -23,7 +23,7 @@ public sealed class WexoWebRequests : Component
     public static void GetTexture(string url, Action<string> onError, Action<Texture2D> onSuccess) =>
         Run(url, onError, bytes =>
         {
-            if (PngDecoder.Decode(bytes, out string? why) is { } texture) onSuccess(texture);
+            if (DecodePicture(bytes, out string? why) is { } texture) onSuccess(texture);
             else onError($"{url} is not a picture this game reads ({why})");
         });
 
@@ -45,6 +45,23 @@ public sealed class WexoWebRequests : Component
 
     [GameStatic]
     internal static void Reset() => _helper = null;
+
+    /// <summary>
+    /// The picture, or null with the reason. Downloaded bytes are anyone's: whatever the decoder throws on them is a
+    /// bad picture, never a failure of the routine that fetched it.
+    /// </summary>
+    internal static Texture2D? DecodePicture(byte[] bytes, out string? why)
+    {
+        try
+        {
+            return PngDecoder.Decode(bytes, out why);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            why = e.Message;
+            return null;
+        }
+    }
 
     private static void Run(string url, Action<string> onError, Action<byte[]> onSuccess)
     {

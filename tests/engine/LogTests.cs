@@ -60,4 +60,31 @@ public class LogTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_log_that_grows_past_its_size_is_rotated_keeping_three_old_files()
+    {
+        string folder = Directory.CreateTempSubdirectory("tarvossa-log-").FullName;
+        string path = Path.Combine(folder, "tarvossa.log");
+        try
+        {
+            // The file itself, not the log: other tests listen to every line the log writes.
+            string line = new('x', 1000);
+            using (var file = new RotatingLogFile(path))
+            {
+                long lines = Log.MaxFileBytes * 5 / line.Length;
+                for (long i = 0; i < lines; i++) file.WriteLine(line);
+                file.WriteLine("the last line");
+            }
+
+            var names = Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+            Assert.Equal(["tarvossa.log", "tarvossa.log.old", "tarvossa.log.old.2", "tarvossa.log.old.3"], names);
+            Assert.All(Directory.GetFiles(folder), f => Assert.InRange(new FileInfo(f).Length, 1, Log.MaxFileBytes + 2 * line.Length));
+            Assert.EndsWith("the last line", File.ReadAllText(path).TrimEnd());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

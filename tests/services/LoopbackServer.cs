@@ -6,7 +6,7 @@ namespace Tarvossa.Tests.Services;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 for the tests: the n-th request (from 0) gets the answer the test chooses,
-/// after the chosen delay. It stops when disposed.
+/// after the chosen delay (a redirect status sends the body as its Location instead). It stops when disposed.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -55,8 +55,13 @@ public sealed class LoopbackServer : IDisposable
                 try
                 {
                     await Task.Delay(delay, _stop.Token);
-                    byte[] bytes = Encoding.UTF8.GetBytes(body);
                     context.Response.StatusCode = status;
+                    if (status is >= 300 and < 400)
+                    {
+                        context.Response.RedirectLocation = body;
+                        body = "";
+                    }
+                    byte[] bytes = Encoding.UTF8.GetBytes(body);
                     context.Response.ContentType = "application/json";
                     await context.Response.OutputStream.WriteAsync(bytes, _stop.Token);
                     context.Response.Close();

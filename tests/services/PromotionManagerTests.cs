@@ -76,7 +76,7 @@ public class PromotionManagerTests
     }
 
     /// <summary>An RGB picture of one colour, each row with the "up" filter so unfiltering is exercised.</summary>
-    private static byte[] SolidPng(int width, int height, byte r, byte g, byte b)
+    internal static byte[] SolidPng(int width, int height, byte r, byte g, byte b)
     {
         var rows = new MemoryStream();
         for (int y = 0; y < height; y++)
@@ -115,7 +115,7 @@ public class PromotionManagerTests
     }
 
     /// <summary>Serves fixed bytes on 127.0.0.1.</summary>
-    private sealed class PngServer : IDisposable
+    internal sealed class PngServer : IDisposable
     {
         private readonly System.Net.HttpListener _listener = new();
 

@@ -77,6 +77,57 @@ public class RemoteConfigTests
     }
 
     [Fact]
+    public void A_redirect_to_a_file_is_a_failed_fetch_with_one_warning_naming_the_address()
+    {
+        using var server = new LoopbackServer(_ => (302, "file:///etc/hostname", 0));
+        using var scene = new ServiceScene(s => s.RemoteConfigUrl = server.Url);
+        List<string> warnings;
+        using (var capture = LogCapture.Warnings())
+        {
+            StartAndWait(scene, fetches: 1);
+            warnings = capture.Lines;
+        }
+        Assert.Contains(server.Url, Assert.Single(warnings));
+        Assert.True(scene.Logged("Fetch failed for unknown reason"));
+        Assert.Equal(45f, Prefs.GetFloat(ServiceKeys.TimeShowAds, ServiceKeys.DefaultTimeShowAds));
+    }
+
+    [Fact]
+    public void Broken_text_in_an_entry_drops_that_entry_with_one_warning_and_the_others_apply()
+    {
+        using var scene = new ServiceScene();
+        string path = Path.Combine(scene.Folder, RemoteConfigKit.FileName);
+        File.WriteAllText(path, GoodValues.Replace("\"image_url_game\":\"\"", "\"image_url_game\":\"\\ud800\"", StringComparison.Ordinal));
+        List<string> warnings;
+        using (var capture = LogCapture.Warnings())
+        {
+            StartAndWait(scene, fetches: 1);
+            warnings = capture.Lines;
+        }
+        Assert.Contains(path, Assert.Single(warnings));
+        Assert.Equal(20f, Prefs.GetFloat(ServiceKeys.TimeShowAds, 0f));
+    }
+
+    [Fact]
+    public void No_flipped_bit_in_the_values_file_escapes_the_fetch_or_warns_twice()
+    {
+        using var scene = new ServiceScene();
+        string path = Path.Combine(scene.Folder, RemoteConfigKit.FileName);
+        byte[] good = System.Text.Encoding.UTF8.GetBytes(GoodValues);
+        using var capture = LogCapture.Warnings();
+        foreach (var (bit, flipped) in BitFlips.Of(good, 300))
+        {
+            File.WriteAllBytes(path, flipped);
+            int before = capture.Lines.Count(l => l.StartsWith("Remote configuration ", StringComparison.Ordinal));
+            var fetch = RemoteConfigKit.FetchAsync(TimeSpan.Zero);
+            Assert.True(((IAsyncResult)fetch).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(5)), $"bit {bit}: the fetch hangs");
+            // A fetch fails only by its own exception, after one warning that names the file.
+            if (fetch.IsFaulted) Assert.IsType<InvalidOperationException>(fetch.Exception!.GetBaseException());
+            Assert.True(capture.Lines.Count(l => l.StartsWith("Remote configuration ", StringComparison.Ordinal)) - before <= 1, $"bit {bit}: more than one warning");
+        }
+    }
+
+    [Fact]
     public void A_fetch_soon_after_a_successful_one_is_throttled()
     {
         using var scene = new ServiceScene(s => s.RemoteConfigThrottleSeconds = 3600f);

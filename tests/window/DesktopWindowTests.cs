@@ -55,6 +55,20 @@ public class DesktopWindowTests
         Assert.Equal(["No display found (DISPLAY is not set): Tarvossa needs a desktop session, or run it under xvfb-run."], lines);
     }
 
+    [SkippableFact]
+    public void On_a_display_without_OpenGL_the_window_says_so_in_one_line_and_exits_while_headless_runs_there()
+    {
+        GameProcess.RequireWindow();
+        using var game = new GameProcess();
+        game.RunWindowed(["--frames", "5"], TimeSpan.FromSeconds(60), "-extension GLX");
+        Assert.Equal(2, game.ExitCode);
+        string line = Assert.Single(game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^Display :\d+ has no OpenGL \(GLX\): ", line);
+
+        game.RunWindowed(["--headless", "--frames", "5"], TimeSpan.FromSeconds(60), "-extension GLX");
+        Assert.True(game.ExitCode == 0, game.Errors);
+    }
+
     [Theory]
     [InlineData("--frames", "zero")]
     [InlineData("--inject", "1:teleport:3,4")]

@@ -52,7 +52,8 @@ public sealed class GameProcess : IDisposable
     /// server is not up yet; such a run never opened a window, so it is tried again (up to four times in all), and
     /// when no display server could start at all the test is skipped, not passed.
     /// </summary>
-    public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null)
+    /// <param name="serverOptions">Options of the X server beyond its 1280×720 screen (such as "-extension GLX" to take OpenGL away).</param>
+    public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null, string serverOptions = "")
     {
         var (program, prefix) = GameCommand();
         for (int attempt = 0; ; attempt++)
@@ -60,7 +61,7 @@ public sealed class GameProcess : IDisposable
             // xvfb-run -a takes the first free display from -n upwards, racing any other xvfb-run starting at the
             // same moment; a random starting number keeps parallel runs apart.
             string firstDisplay = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var args = new List<string> { "-a", "-n", firstDisplay, "-s", "-screen 0 1280x720x24", program };
+            var args = new List<string> { "-a", "-n", firstDisplay, "-s", ("-screen 0 1280x720x24 " + serverOptions).TrimEnd(), program };
             args.AddRange(prefix);
             args.AddRange(gameArgs);
             Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
@@ -78,6 +79,21 @@ public sealed class GameProcess : IDisposable
         return Run(program, prefix.Concat(gameArgs), environment, timeout ?? TimeSpan.FromMinutes(1));
     }
 
+    /// <summary>Starts the game directly and returns at once; the caller waits for it or ends it.</summary>
+    public Process Start(IEnumerable<string> gameArgs)
+    {
+        var (program, prefix) = GameCommand();
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
+        start.Environment["TARVOSSA_DATA_DIR"] = Folder;
+        foreach (string arg in prefix.Concat(gameArgs)) start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     public void Dispose()
     {
         try
@@ -92,6 +108,8 @@ public sealed class GameProcess : IDisposable
     private GameProcess Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, TimeSpan timeout)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = Folder };
+        // Runs without --data-dir keep their data here too: runs in parallel would otherwise share the user's folder.
+        start.Environment["TARVOSSA_DATA_DIR"] = Folder;
         foreach (string arg in args) start.ArgumentList.Add(arg);
         if (environment is not null)
             foreach (var (key, value) in environment)

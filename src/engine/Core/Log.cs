@@ -4,7 +4,7 @@ namespace Tarvossa.Engine;
 public static class Log
 {
     private static readonly object Gate = new();
-    private static StreamWriter? _file;
+    private static RotatingLogFile? _file;
 
     /// <summary>Raised for every line written, with its level; tests listen here.</summary>
     public static event Action<LogLevel, string>? Written;
@@ -31,8 +31,11 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>A log file larger than this at start is kept as "<name>.old" and a new one begun.</summary>
+    /// <summary>A log file that grows past this is kept as "&lt;name&gt;.old" and a new one begun.</summary>
     public const long MaxFileBytes = 4 << 20;
+
+    /// <summary>Old log files kept beside the current one: "&lt;name&gt;.old", "&lt;name&gt;.old.2", ….</summary>
+    public const int OldFilesKept = 3;
 
     /// <summary>Opens (appending) the log file; a failure is logged and the console goes on alone.</summary>
     public static void OpenFile(string path)
@@ -43,9 +46,7 @@ public static class Log
             _file = null;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                if (File.Exists(path) && new FileInfo(path).Length > MaxFileBytes) File.Move(path, path + ".old", overwrite: true);
-                _file = new StreamWriter(path, append: true) { AutoFlush = true };
+                _file = new RotatingLogFile(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

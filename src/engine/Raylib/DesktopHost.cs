@@ -43,7 +43,11 @@ public sealed class DesktopHost : IHostBackend
             Console.Error.WriteLine(problem);
             return ExitNoDisplay;
         }
-        OpenWindow();
+        if (OpenWindow() is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return ExitNoDisplay;
+        }
         _session = new AutomationSession(_options);
         _renderer = new SceneRenderer();
         AddStandardLayers(_renderer);
@@ -111,18 +115,24 @@ public sealed class DesktopHost : IHostBackend
         if (!ScreenCapture.Save(path)) _outputFailed = true;
     }
 
-    private void OpenWindow()
+    /// <summary>Opens the window; null when it is up, else the one line to show.</summary>
+    private string? OpenWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The windowing library reports a failure in several lines of its own; the game says it in one.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareGl.Likely()) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+            return $"Cannot open a window on display {DisplayCheck.Name}: the windowing library or OpenGL failed to start; run with --headless, or under xvfb-run.";
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (closing popups), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return null;
     }
 
     private void Loop()

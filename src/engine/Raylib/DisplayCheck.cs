@@ -8,6 +8,11 @@ namespace Tarvossa.Engine.Desktop;
 /// </summary>
 internal static class DisplayCheck
 {
+    /// <summary>The display a window would open on, for messages.</summary>
+    public static string Name =>
+        Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } wayland ? wayland
+        : Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } x11 ? x11 : "(none)";
+
     /// <summary>Null when a display is there, else the one line to show.</summary>
     public static string? Problem()
     {
@@ -17,21 +22,32 @@ internal static class DisplayCheck
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
             return "No display found (DISPLAY is not set): Tarvossa needs a desktop session, or run it under xvfb-run.";
         if (string.IsNullOrEmpty(x11) || !string.IsNullOrEmpty(wayland)) return null;
-        return CanOpenX11() ? null : $"Cannot open display {x11}: Tarvossa needs a desktop session, or run it under xvfb-run.";
+        return X11Problem() switch
+        {
+            X11State.NoDisplay => $"Cannot open display {x11}: Tarvossa needs a desktop session, or run it under xvfb-run.",
+            X11State.NoGlx => $"Display {x11} has no OpenGL (GLX): Tarvossa needs OpenGL to draw, or run it with --headless.",
+            X11State.NoCoreContext => $"Display {x11} cannot give OpenGL 3.3: Tarvossa needs it to draw, or run it with --headless.",
+            _ => null,
+        };
     }
 
-    private static bool CanOpenX11()
+    private enum X11State { Fine, NoDisplay, NoGlx, NoCoreContext }
+
+    private static X11State X11Problem()
     {
         try
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
+            if (display == IntPtr.Zero) return X11State.NoDisplay;
+            var state = XQueryExtension(display, "GLX", out _, out _, out _) == 0 ? X11State.NoGlx
+                : GlxProbe.CanCreateCoreContext(display) ? X11State.Fine : X11State.NoCoreContext;
             XCloseDisplay(display);
-            return true;
+            return state;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true;
+            // Without Xlib here the windowing library finds out itself; its failure is checked after.
+            return X11State.Fine;
         }
     }
 
@@ -40,4 +56,7 @@ internal static class DisplayCheck
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -30,7 +30,7 @@ internal abstract class GpuCache<TKey, TEntry> : IDisposable where TKey : class 
         foreach (var key in stale) Remove(key);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         foreach (var slot in _slots.Values) Unload(slot.Entry);
         _slots.Clear();

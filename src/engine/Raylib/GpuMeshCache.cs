@@ -9,6 +9,10 @@ namespace Tarvossa.Engine.Desktop;
 /// headroom so that a mesh that changes size usually updates in place; one that outgrows them, or changes which
 /// attributes it has, is re-created. raylib's <c>UnloadMesh</c> frees the CPU arrays too, so they are only ever
 /// freed there. Meshes above 65,535 vertices (past 16-bit indices) are drawn unindexed.
+/// A chunk's every re-mesh is a new mesh that replaces a released one: the released mesh's buffers are kept as
+/// spares and the next new mesh they fit is written into them, so destruction updates buffers in place instead of
+/// freeing and allocating them (which, many times a second in sizes that differ, fragmented the native heap and
+/// grew the process by megabytes a minute).
 /// </summary>
 internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
 {
@@ -27,6 +31,14 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
     }
 
     private const int MaxIndexedVertices = ushort.MaxValue;
+
+    /// <summary>Spare buffers kept at most; about a planet's worth of chunks re-meshed at once.</summary>
+    public const int MaxSpares = 64;
+
+    private readonly List<Entry> _spares = new();
+    private bool _disposing;
+
+    public int SpareCount => _spares.Count;
 
     /// <summary>The GPU mesh to draw, or false when the mesh is released or has nothing to draw.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
@@ -52,7 +64,45 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
 
     protected override bool IsGone(Mesh mesh) => mesh.IsReleased;
 
-    protected override void Unload(Entry entry) => Release(entry);
+    protected override void Unload(Entry entry)
+    {
+        if (_disposing || entry.Gpu.VaoId == 0 || entry.Invalid || _spares.Count >= MaxSpares) Release(entry);
+        else _spares.Add(entry);
+    }
+
+    public override void Dispose()
+    {
+        _disposing = true;
+        base.Dispose();
+        foreach (var spare in _spares) Release(spare);
+        _spares.Clear();
+        _disposing = false;
+    }
+
+    /// <summary>Moves the smallest spare that holds the mesh into a new entry; false when none does.</summary>
+    private bool TakeSpare(Entry entry, int vertices, int indices, bool indexed, bool hasNormals, bool hasColors, bool hasUV)
+    {
+        int best = -1;
+        for (int i = 0; i < _spares.Count; i++)
+        {
+            var spare = _spares[i];
+            bool fits = spare.Indexed == indexed && spare.HasNormals == hasNormals && spare.HasColors == hasColors && spare.HasUV == hasUV
+                        && vertices <= spare.VertexCapacity && indices <= spare.IndexCapacity;
+            if (fits && (best < 0 || spare.VertexCapacity < _spares[best].VertexCapacity)) best = i;
+        }
+        if (best < 0) return false;
+        var taken = _spares[best];
+        _spares.RemoveAt(best);
+        entry.Gpu = taken.Gpu;
+        entry.VertexCapacity = taken.VertexCapacity;
+        entry.IndexCapacity = taken.IndexCapacity;
+        entry.Indexed = indexed;
+        entry.HasNormals = hasNormals;
+        entry.HasColors = hasColors;
+        entry.HasUV = hasUV;
+        entry.Uploads = taken.Uploads;
+        return true;
+    }
 
     private static void Release(Entry entry)
     {
@@ -69,7 +119,7 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
         return true;
     }
 
-    private static void Refresh(Mesh mesh, Entry entry)
+    private void Refresh(Mesh mesh, Entry entry)
     {
         bool indexed = mesh.VertexCount <= MaxIndexedVertices;
         int vertices = indexed ? mesh.VertexCount : mesh.Indices.Length;
@@ -77,6 +127,7 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
         bool hasNormals = mesh.Normals.Length == mesh.VertexCount;
         bool hasColors = mesh.Colors.Length == mesh.VertexCount;
         bool hasUV = mesh.UV.Length == mesh.VertexCount;
+        if (entry.Gpu.VaoId == 0) TakeSpare(entry, vertices, indices, indexed, hasNormals, hasColors, hasUV);
         bool fits = entry.Gpu.VaoId != 0 && entry.Indexed == indexed && entry.HasNormals == hasNormals && entry.HasColors == hasColors
                     && entry.HasUV == hasUV
                     && vertices <= entry.VertexCapacity && indices <= entry.IndexCapacity;
@@ -85,9 +136,10 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
             Release(entry);
             entry.Uploads++;
             // A mesh that changes after its first upload is likely to change again: give it room and dynamic buffers.
+            // A first upload gets some room too, so its buffers can serve a slightly larger mesh as a spare.
             bool dynamic = entry.Uploads > 1;
-            entry.VertexCapacity = dynamic ? vertices + vertices / 2 + 64 : vertices;
-            entry.IndexCapacity = indexed ? (dynamic ? indices + indices / 2 + 192 : indices) : 0;
+            entry.VertexCapacity = dynamic ? vertices + vertices / 2 + 64 : vertices + vertices / 4 + 64;
+            entry.IndexCapacity = indexed ? (dynamic ? indices + indices / 2 + 192 : indices + indices / 4 + 192) : 0;
             entry.Indexed = indexed;
             entry.HasNormals = hasNormals;
             entry.HasColors = hasColors;

@@ -5,16 +5,20 @@ internal static class AtomicFile
 {
     /// <summary>
     /// Writes to a temporary file in the same folder, flushes it to disk and renames it over the target, so a crash
-    /// leaves either the old content or the new, never a mix. Throws IOException or UnauthorizedAccessException.
+    /// leaves either the old content or the new, never a mix. Each write has its own temporary name, so writers in
+    /// other processes never meet on one (the last rename wins). Throws IOException or UnauthorizedAccessException.
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temporary = path + ".tmp";
+        string temporary = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        bool created = false;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew: a file of that name is someone else's and is neither truncated nor, on failure, deleted.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -22,7 +26,7 @@ internal static class AtomicFile
         }
         catch
         {
-            TryDelete(temporary);
+            if (created) TryDelete(temporary);
             throw;
         }
     }
@@ -37,11 +41,11 @@ internal static class AtomicFile
         try
         {
             File.Move(path, aside);
-            Log.Warning($"{what} {path} is unreadable ({reason}); using defaults, the file is kept as {Path.GetFileName(aside)}");
+            Log.Warning($"{what} {path} is unreadable ({reason}); using defaults for what could not be read; the file is kept as {Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{what} {path} is unreadable ({reason}); using defaults, and it could not be moved aside ({e.Message})");
+            Log.Warning($"{what} {path} is unreadable ({reason}); using defaults for what could not be read, and it could not be moved aside ({e.Message})");
         }
     }
 

@@ -19,7 +19,8 @@ public static class Prefs
 
     /// <summary>
     /// Replaces the values by those of the file (none when it does not exist yet). A file that cannot be read is
-    /// reported once, set aside under another name, and the store starts empty; saving then works as usual.
+    /// reported once and set aside under another name; the entries that could be read are kept (and written by the
+    /// next save), the others give their defaults.
     /// </summary>
     public static void Open(string path)
     {
@@ -30,15 +31,17 @@ public static class Prefs
         string? reason;
         try
         {
-            reason = PrefsFormat.TryRead(File.ReadAllBytes(FilePath), Values);
+            reason = new FileInfo(FilePath).Length > PrefsFormat.MaxFileBytes
+                ? $"it is larger than {PrefsFormat.MaxFileBytes >> 20} MiB"
+                : PrefsFormat.TryRead(File.ReadAllBytes(FilePath), Values);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             reason = e.Message;
         }
         if (reason is null) return;
-        Values.Clear();
         AtomicFile.SetAside(FilePath, "Preferences file", reason);
+        _dirty = Values.Count > 0;
     }
 
     /// <summary>Starts an empty store with no file, and keeps save files in memory too (tests, headless runs).</summary>

@@ -42,7 +42,14 @@ internal static class PrefsFormat
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a whole file into the dictionary; returns why it is not a preference file, or null when it is.</summary>
+    /// <summary>Files larger than this are not preference files (and are not read into memory whole).</summary>
+    public const long MaxFileBytes = 4 << 20;
+
+    /// <summary>
+    /// Reads a whole file into the dictionary, entry by entry: an entry that cannot be read (a broken key or text, a
+    /// value of the wrong form) is left out and the others kept. Returns why the file is not a sound preference file
+    /// (the first problem, and how many entries were left out), or null when it is.
+    /// </summary>
     public static string? TryRead(ReadOnlyMemory<byte> bytes, Dictionary<string, object> into)
     {
         // Editors on some systems start a UTF-8 file with a byte order mark, which the parser refuses.
@@ -51,17 +58,40 @@ internal static class PrefsFormat
         {
             using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return "the top level is not a JSON object";
+            string? first = null;
+            int dropped = 0;
+            int index = 0;
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                if (!TryReadValue(entry.Value, out object? value))
-                    return $"the value of \"{entry.Name}\" is not one of {{\"i\": int}}, {{\"f\": float}}, {{\"s\": string}}";
-                into[entry.Name] = value;
+                index++;
+                string? problem = TryReadEntry(entry, into);
+                if (problem is null) continue;
+                first ??= problem;
+                dropped++;
             }
-            return null;
+            return first is null ? null : dropped == 1 ? first : $"{first}; {dropped} of {index} entries left out";
         }
         catch (JsonException e)
         {
             return e.Message;
+        }
+    }
+
+    private static string? TryReadEntry(JsonProperty entry, Dictionary<string, object> into)
+    {
+        string name;
+        try
+        {
+            // Invalid UTF-8 or a lone surrogate escape only shows when the text is decoded.
+            name = entry.Name;
+            if (!TryReadValue(entry.Value, out object? value))
+                return $"the value of \"{name}\" is not one of {{\"i\": int}}, {{\"f\": float}}, {{\"s\": string}}";
+            into[name] = value;
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return $"an entry holds text that is not valid Unicode ({e.Message})";
         }
     }
 

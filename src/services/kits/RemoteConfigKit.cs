@@ -115,6 +115,11 @@ public static class RemoteConfigKit
             if (!File.Exists(source)) return new Dictionary<string, string>();
             try
             {
+                if (new FileInfo(source).Length > MaxBytes)
+                {
+                    Log.Warning($"Remote configuration {source} is larger than {MaxBytes / 1024} KiB; defaults kept");
+                    return null;
+                }
                 text = await File.ReadAllTextAsync(source);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -141,7 +146,8 @@ public static class RemoteConfigKit
                 }
                 text = await response.Content.ReadAsStringAsync(timeout.Token);
             }
-            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+            // A redirect to another scheme or a broken answer fails in ways of its own; all of them are a failed fetch.
+            catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException or NotSupportedException or UriFormatException)
             {
                 string why = e is OperationCanceledException ? $"no answer within {settings.RemoteConfigTimeoutSeconds:0.#} s" : e.Message;
                 Log.Warning($"Remote configuration {source} not fetched ({why}); defaults kept");
@@ -162,15 +168,27 @@ public static class RemoteConfigKit
                 return null;
             }
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            int broken = 0;
             foreach (var property in document.RootElement.EnumerateObject())
-                values[property.Name] = property.Value.ValueKind switch
+            {
+                try
                 {
-                    JsonValueKind.String => property.Value.GetString()!,
-                    JsonValueKind.True => "true",
-                    JsonValueKind.False => "false",
-                    JsonValueKind.Null => "",
-                    _ => property.Value.GetRawText(),
-                };
+                    values[property.Name] = property.Value.ValueKind switch
+                    {
+                        JsonValueKind.String => property.Value.GetString()!,
+                        JsonValueKind.True => "true",
+                        JsonValueKind.False => "false",
+                        JsonValueKind.Null => "",
+                        _ => property.Value.GetRawText(),
+                    };
+                }
+                catch (InvalidOperationException)
+                {
+                    // A lone surrogate escape only shows when the text is decoded; that entry is left out.
+                    broken++;
+                }
+            }
+            if (broken > 0) Log.Warning($"Remote configuration {source} has {broken} entries that are not valid Unicode; those keep their defaults");
             return values;
         }
         catch (JsonException e)

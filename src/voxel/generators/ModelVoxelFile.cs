@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Numerics;
 using Tarvossa.Engine;
@@ -27,11 +28,33 @@ public static class ModelVoxelFile
     private const int CrcSize = 4;
     private static readonly byte[] Magic = "TVOX"u8.ToArray();
 
+    private static readonly ConcurrentDictionary<string, ((long Length, DateTime Written) Stamp, Lazy<ModelVoxelSOData> Model)> Loaded = new(StringComparer.Ordinal);
+
     /// <summary>Where the committed model of that name lies next to the program (copied from src/content/assets).</summary>
     public static string AssetPath(string name) =>
         Path.Combine(AppContext.BaseDirectory, "content", "assets", "models", name + ".tvox");
 
+    /// <summary>
+    /// The model in the file. A file is read (and a damaged one reported) once: the planet and its picture ask
+    /// for the same model, and get the same, read-only one, until the file changes.
+    /// </summary>
     public static ModelVoxelSOData Load(string path)
+    {
+        string full = Path.GetFullPath(path);
+        var stamp = Stamp(full);
+        var entry = Loaded.AddOrUpdate(full,
+            _ => (stamp, new Lazy<ModelVoxelSOData>(() => ReadFile(full))),
+            (_, held) => held.Stamp == stamp ? held : (stamp, new Lazy<ModelVoxelSOData>(() => ReadFile(full))));
+        return entry.Model.Value;
+    }
+
+    private static (long Length, DateTime Written) Stamp(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists ? (info.Length, info.LastWriteTimeUtc) : (-1, default);
+    }
+
+    private static ModelVoxelSOData ReadFile(string path)
     {
         byte[] bytes;
         try
@@ -91,6 +114,8 @@ public static class ModelVoxelFile
         if (bytes.Length > expected) return $"has the wrong length ({bytes.Length} bytes, the header announces {expected})";
         uint stored = BinaryPrimitives.ReadUInt32LittleEndian(bytes[^CrcSize..]);
         if (Crc32.Compute(bytes[..^CrcSize]) != stored) return "fails its CRC check";
+        Vector3 centre = ReadVector(bytes, 20), extents = ReadVector(bytes, 32);
+        if (!Finite(centre) || !Finite(extents)) return "has bounds that are not finite numbers";
         int count = r.X * r.Y * r.Z;
         var voxels = new byte[count];
         try
@@ -108,7 +133,7 @@ public static class ModelVoxelFile
         {
             resolution = r,
             voxels = voxels,
-            meshBounds = new Bounds(ReadVector(bytes, 20), ReadVector(bytes, 32)),
+            meshBounds = new Bounds(centre, extents),
         };
         return null;
     }
@@ -120,6 +145,8 @@ public static class ModelVoxelFile
     }
 
     private static bool InRange(int axis) => axis >= 1 && axis <= MaxAxis;
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static int ReadFully(Stream stream, byte[] buffer)
     {

@@ -169,6 +169,59 @@ public class PrefsTests
         Assert.Single(folder.Warnings);
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0xC3 })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    [InlineData(new byte[] { (byte)'\\', (byte)'u', (byte)'d', (byte)'8', (byte)'0', (byte)'0' })]
+    public void Broken_text_in_a_key_or_a_value_drops_that_entry_only_with_one_warning(byte[] broken)
+    {
+        using var folder = new StorageFolder();
+        byte[] file = [.. "{\"Level\": {\"i\": 3}, \"Gold\": {\"s\": \""u8, .. broken, .. "\"}, \"K"u8, .. broken, .. "\": {\"i\": 1}}"u8];
+        File.WriteAllBytes(folder.PrefsFile, file);
+
+        Prefs.Open(folder.PrefsFile);
+
+        Assert.Contains(folder.PrefsFile, Assert.Single(folder.Warnings));
+        Assert.Equal(3, Prefs.GetInt("Level"));
+        Assert.False(Prefs.HasKey("Gold"));
+        string aside = Assert.Single(folder.FileNames());
+        Assert.Equal(file, File.ReadAllBytes(Path.Combine(folder.Path, aside)));
+        // What could be read is written again by the next save, beside the file set aside.
+        Assert.True(Prefs.Save());
+        folder.Restart();
+        Assert.Equal(3, Prefs.GetInt("Level"));
+        Assert.Single(folder.Warnings);
+    }
+
+    [Fact]
+    public void No_flipped_bit_in_a_real_file_stops_the_store_from_opening()
+    {
+        using var folder = new StorageFolder();
+        byte[] good = PrefsFormat.Write(new Dictionary<string, object>
+        {
+            ["Slow Motion Life Time"] = 60,
+            ["Sensibility"] = 0.3f,
+            ["Log Out Timeline"] = "01/01/2025 01:00:00 AM",
+            ["Tốc độ"] = "chậm",
+        });
+        foreach (var (bit, flipped) in BitFlips.Of(good))
+        {
+            foreach (string name in folder.FileNames()) File.Delete(Path.Combine(folder.Path, name));
+            File.WriteAllBytes(folder.PrefsFile, flipped);
+            int before = folder.Warnings.Count;
+
+            Prefs.Open(folder.PrefsFile);
+
+            int warned = folder.Warnings.Count - before;
+            Assert.True(warned <= 1, $"bit {bit}: {warned} warnings");
+            // A flip the reader took as sound leaves the file; one it refused sets it aside untouched.
+            string[] names = folder.FileNames();
+            if (warned == 0) Assert.Equal([DataPaths.PrefsFileName], names);
+            else Assert.Equal(flipped, File.ReadAllBytes(Path.Combine(folder.Path, Assert.Single(names))));
+        }
+    }
+
     [Fact]
     public void A_second_corrupt_file_in_the_same_second_does_not_replace_the_first()
     {

@@ -60,6 +60,27 @@ public class SaveFilesTests
     }
 
     [Fact]
+    public void No_flipped_bit_in_a_save_escapes_the_reader()
+    {
+        using var folder = new StorageFolder();
+        Prefs.Open(folder.PrefsFile);
+        SaveFiles.Write("slot", new Progress { Items = [3, 1, 2], Note = "mới \ud83d\ude80" });
+        string path = Path.Combine(folder.Path, "slot.json");
+        byte[] good = File.ReadAllBytes(path);
+        foreach (var (bit, flipped) in BitFlips.Of(good))
+        {
+            foreach (string name in folder.FileNames()) File.Delete(Path.Combine(folder.Path, name));
+            File.WriteAllBytes(path, flipped);
+            int before = folder.Warnings.Count;
+
+            bool read = SaveFiles.TryRead("slot", out Progress? _);
+
+            Assert.Equal(read ? 0 : 1, folder.Warnings.Count - before);
+            Assert.Equal(read ? ["slot.json"] : [], folder.FileNames().Where(n => n == "slot.json"));
+        }
+    }
+
+    [Fact]
     public void With_memory_only_prefs_save_files_stay_in_memory_and_reset_with_the_engine()
     {
         using var folder = new StorageFolder();

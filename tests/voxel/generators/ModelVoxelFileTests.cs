@@ -93,6 +93,45 @@ public class ModelVoxelFileTests
     }
 
     [Fact]
+    public void Every_flipped_bit_gives_exactly_one_warning_and_an_empty_model()
+    {
+        byte[] good = ModelVoxelFile.Write(Sample());
+        foreach (var (bit, flipped) in BitFlips.Of(good))
+        {
+            ModelVoxelSOData model = null!;
+            var warnings = VoxelScene.Warnings(() => model = ModelVoxelFile.Read(flipped, "flipped.tvox"));
+            Assert.True(warnings.Count == 1, $"bit {bit}: {warnings.Count} warnings");
+            Assert.Empty(model.voxels!);
+        }
+    }
+
+    [Fact]
+    public void A_file_is_read_and_reported_once_however_often_it_is_loaded_until_it_changes()
+    {
+        string folder = Directory.CreateTempSubdirectory("tarvossa-model-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "planet.tvox");
+            File.WriteAllBytes(path, ModelVoxelFile.Write(Sample())[..30]);
+            ModelVoxelSOData first = null!, second = null!;
+            var warnings = VoxelScene.Warnings(() =>
+            {
+                first = ModelVoxelFile.Load(path);
+                second = ModelVoxelFile.Load(path);
+            });
+            Assert.Single(warnings);
+            Assert.Same(first, second);
+
+            File.WriteAllBytes(path, ModelVoxelFile.Write(Sample()));
+            Assert.Empty(VoxelScene.Warnings(() => Assert.Equal(new Int3(4, 4, 4), ModelVoxelFile.Load(path).resolution)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_missing_file_gives_one_warning_and_an_empty_model()
     {
         var warnings = VoxelScene.Warnings(() => Assert.Equal(Int3.Zero, ModelVoxelFile.Load("/nonexistent/planet.tvox").resolution));
