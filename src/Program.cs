@@ -6,6 +6,7 @@ using Tarvossa.Game.Controls;
 using Tarvossa.Game.Demo;
 using Tarvossa.Game.Fx.Demo;
 using Tarvossa.Game.Planet;
+using Tarvossa.Game.Ui;
 using Tarvossa.Services.Demo;
 using Tarvossa.Voxel;
 
@@ -34,11 +35,15 @@ public static class Program
         return options.Headless ? RunHeadless(options, scene) : RunDesktop(options, scene);
     }
 
-    /// <summary>The player's preferences and the log file live in the user's data folder (or --data-dir).</summary>
-    private static void OpenUserData()
+    /// <summary>
+    /// The player's preferences and the log file live in the user's data folder (or --data-dir); a --planet file
+    /// is imported into it and chosen before the first scene.
+    /// </summary>
+    private static void OpenUserData(AutomationOptions options)
     {
         Log.OpenFile(DataPaths.LogFile);
         Prefs.Open(DataPaths.PrefsFile);
+        if (options.PlanetFile is { } file) PlanetImport.Choose(file);
     }
 
     private static void RegisterScenes()
@@ -63,7 +68,7 @@ public static class Program
     private static int RunDesktop(AutomationOptions options, string scene)
     {
         var host = new DesktopHost(options);
-        OpenUserData();
+        OpenUserData(options);
         RegisterScenes();
         return CheckScene(scene) ? host.Run(scene) : ExitUsage;
     }
@@ -71,7 +76,7 @@ public static class Program
     private static int RunHeadless(AutomationOptions options, string scene)
     {
         var host = new HeadlessHost(options.Seed, options.FixedDeltaTime ?? 1f / 60f);
-        OpenUserData();
+        OpenUserData(options);
         RegisterScenes();
         if (!CheckScene(scene)) return ExitUsage;
         if (options.ScreenshotPath is not null || options.ScreenshotsAt.Count > 0) Log.Warning("--screenshot needs a window; a headless run writes none.");

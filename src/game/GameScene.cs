@@ -67,6 +67,8 @@ public static class GameScene
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
         ctrl.reloadPlanetEvent.Add(BuildMissileTrap(planetLayer).ResetALL);
         new GameObject("Screen Start").AddComponent<ScreenStart>();
+        NoticeLine.Build();
+        new GameObject("File Drop Import").AddComponent<FileDropImport>();
     }
 
     /// <summary>The first trap, [0, 0] in the catalogue, flying its missiles from the pool of the same name.</summary>

@@ -12,8 +12,11 @@ public static class PlanetMaterials
 
     public const float SphereRadius = 32f;
 
-    /// <summary>A material for the planet; a model planet passes its radius map and mean radius.</summary>
-    public static Material Create(PlanetDefinition planet, Texture2D? radiusMap = null, float meanRadius = SphereRadius)
+    /// <summary>
+    /// A material for the planet; a model planet passes its radius map and mean radius, an imported one the
+    /// colour of its surface in every direction, which then stands in for the look's land colours.
+    /// </summary>
+    public static Material Create(PlanetDefinition planet, Texture2D? radiusMap = null, float meanRadius = SphereRadius, Texture2D? colourMap = null)
     {
         PlanetLook look = planet.Look;
         var material = new Material(PlanetShaders.PlanetName, planet.Name);
@@ -22,6 +25,8 @@ public static class PlanetMaterials
         material.SetFloat("_RadiusScale", radiusMap is null ? 0f : SurfaceRadiusMap.RadiusScale);
         if (radiusMap is not null) material.SetTexture("_SurfaceRadiusTex", radiusMap);
         material.SetTexture("_NoiseTex", PlanetNoiseMap.For(look));
+        material.SetFloat("_SurfaceColorMix", colourMap is null ? 0f : 1f);
+        if (colourMap is not null) material.SetTexture("_SurfaceColorTex", colourMap);
         material.SetFloat("_WaterLevel", 0.9f);
         material.SetFloat("_WaterGradientScale", 0.8f);
         if (look.Water)

@@ -12,7 +12,7 @@ public sealed class SelectPlanet : Component
 {
     public static SelectPlanet ins = null!;
 
-    public IReadOnlyList<PlanetDefinition> planets = PlanetCatalogue.Planets;
+    public IReadOnlyList<PlanetDefinition> planets = PlanetCatalogue.All;
 
     private readonly Dictionary<int, Material> _materials = new();
     private readonly Dictionary<int, ModelVoxelSOData> _models = new();
@@ -20,12 +20,16 @@ public sealed class SelectPlanet : Component
 
     protected override void Awake() => ins = this;
 
-    /// <summary>The catalogue index of the persisted choice; an index outside the catalogue gives planet 0 (warned once).</summary>
+    /// <summary>
+    /// The list index of the persisted choice; an own planet is found by its file, as the list may have changed
+    /// since it was chosen. An index outside the list gives planet 0 (warned once).
+    /// </summary>
     public int CurrentIndex
     {
         get
         {
             int index = PelloData.ins is { } data ? data.SelectPlanet : Prefs.GetInt("Select Planet", 0);
+            if (index >= PlanetCatalogue.Planets.Count && OwnIndex(index) is { } own) return own;
             if (index >= 0 && index < planets.Count) return index;
             if (_reportedIndices.Add(index)) Log.Warning($"[SelectPlanet] Planet index {index} is not in the catalogue of {planets.Count}; showing planet 0.");
             return 0;
@@ -33,6 +37,28 @@ public sealed class SelectPlanet : Component
     }
 
     public PlanetDefinition CurrentPlanet => planets[CurrentIndex];
+
+    /// <summary>
+    /// Stores the choice of the planet at that list index, with its file for an own planet. Works before any
+    /// scene (an import from the command line) as well as in one.
+    /// </summary>
+    public static void Store(IReadOnlyList<PlanetDefinition> planets, int index)
+    {
+        Prefs.SetString("Select Own Planet", index >= 0 && index < planets.Count && planets[index].SourcePath is { } path ? Path.GetFileName(path) : "");
+        Prefs.SetInt("Select Planet", index);
+        Prefs.Save();
+    }
+
+    /// <summary>Where the stored own planet now stands in the list, null when no stored file is in it.</summary>
+    private int? OwnIndex(int index)
+    {
+        string file = PelloData.ins is { } data ? data.SelectOwnPlanet : Prefs.GetString("Select Own Planet", "");
+        if (file.Length == 0) return null;
+        if (index < planets.Count && Path.GetFileName(planets[index].SourcePath) == file) return index;
+        for (int i = PlanetCatalogue.Planets.Count; i < planets.Count; i++)
+            if (Path.GetFileName(planets[i].SourcePath) == file) return i;
+        return null;
+    }
 
     /// <summary>The first model planet: the manager's set A until a model planet is selected.</summary>
     public int FirstModelIndex
@@ -72,7 +98,8 @@ public sealed class SelectPlanet : Component
     public ModelVoxelSOData ModelFor(int index)
     {
         if (_models.TryGetValue(index, out var model)) return model;
-        model = ModelVoxelFile.Load(ModelVoxelFile.AssetPath(planets[index].ModelName ?? ""));
+        PlanetDefinition planet = planets[index];
+        model = planet.IsOwn ? OwnPlanets.Shape(planet, PlanetSize.Normal).Model : ModelVoxelFile.Load(ModelVoxelFile.AssetPath(planet.ModelName ?? ""));
         _models[index] = model;
         return model;
     }
@@ -85,7 +112,8 @@ public sealed class SelectPlanet : Component
         if (planet.IsModel)
         {
             var (map, meanRadius) = SurfaceRadiusMap.Bake(ModelFor(index), Int3.Round(PlanetMaterials.Center));
-            material = PlanetMaterials.Create(planet, map, meanRadius > 0f ? meanRadius : PlanetMaterials.SphereRadius);
+            Texture2D? colours = planet.IsOwn ? OwnPlanets.Shape(planet, PlanetSize.Normal).ColourMap : null;
+            material = PlanetMaterials.Create(planet, map, meanRadius > 0f ? meanRadius : PlanetMaterials.SphereRadius, colours);
         }
         else material = PlanetMaterials.Create(planet);
         _materials[index] = material;
