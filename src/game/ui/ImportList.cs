@@ -61,7 +61,7 @@ public sealed class ImportList : Component
         {
             bool used = i < _files.Count;
             _buttons[i].GameObject.SetActive(used);
-            if (used) _buttons[i].GetComponentInChildren<Text>()!.Content = Path.GetFileName(_files[i]);
+            if (used) _buttons[i].GetComponentInChildren<Text>(includeInactive: true)!.Content = Path.GetFileName(_files[i]);
         }
         GameObject.SetActive(true);
     }
