@@ -10,6 +10,7 @@ using Tarvossa.Game.Traps;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
 using Tarvossa.Traps;
+using Tarvossa.Voxel;
 
 namespace Tarvossa.Game;
 
@@ -45,7 +46,8 @@ public static class GameScene
         FxSetup.CreateSoundManager();
         FxSetup.CreateEffectManager();
 
-        CameraRig.Create(PlanetMaterials.Center);
+        PlanetSize size = SelectPlanet.ins.Size;
+        CameraRig.Create(size.Center, size.Scale);
         var input = new GameObject("Touch Input").AddComponent<TouchCtrl>();
         input.canActiveTrapLayer = planetLayer;
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -56,7 +58,7 @@ public static class GameScene
         ctrl.terrain = deformer;
         ctrl.paint = painter;
         ctrl.voxelWorld = manager;
-        ctrl.planetCenter = PlanetMaterials.Center;
+        ctrl.planetCenter = size.Center;
         ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
         var ui = GameHud.Build(ctrl);
         TrapSetup.Build(TrapCatalogue.Game);
@@ -65,7 +67,9 @@ public static class GameScene
         HomeMenuBuilder.Build(ui);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
-        ctrl.reloadPlanetEvent.Add(BuildMissileTrap(planetLayer).ResetALL);
+        var missiles = BuildMissileTrap(planetLayer);
+        missiles.fixedAimPoint = size.Center + new System.Numerics.Vector3(1f, 0f, 1f);
+        ctrl.reloadPlanetEvent.Add(missiles.ResetALL);
         new GameObject("Screen Start").AddComponent<ScreenStart>();
         NoticeLine.Build();
         new GameObject("File Drop Import").AddComponent<FileDropImport>();

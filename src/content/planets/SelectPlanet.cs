@@ -18,7 +18,11 @@ public sealed class SelectPlanet : Component
     private readonly Dictionary<int, ModelVoxelSOData> _models = new();
     private readonly HashSet<int> _reportedIndices = new();
 
-    protected override void Awake() => ins = this;
+    protected override void Awake()
+    {
+        ins = this;
+        Size = PlanetSize.FromIndex(PelloData.ins is { } data ? data.PlanetSizeChoice : Prefs.GetInt("Planet Size", 0));
+    }
 
     /// <summary>
     /// The list index of the persisted choice; an own planet is found by its file, as the list may have changed
@@ -37,6 +41,9 @@ public sealed class SelectPlanet : Component
     }
 
     public PlanetDefinition CurrentPlanet => planets[CurrentIndex];
+
+    /// <summary>The stored planet size every planet of this scene is made at.</summary>
+    public PlanetSize Size { get; private set; } = PlanetSize.Normal;
 
     /// <summary>
     /// Stores the choice of the planet at that list index, with its file for an own planet. Works before any
@@ -99,7 +106,9 @@ public sealed class SelectPlanet : Component
     {
         if (_models.TryGetValue(index, out var model)) return model;
         PlanetDefinition planet = planets[index];
-        model = planet.IsOwn ? OwnPlanets.Shape(planet, PlanetSize.Normal).Model : ModelVoxelFile.Load(ModelVoxelFile.AssetPath(planet.ModelName ?? ""));
+        model = planet.IsOwn
+            ? OwnPlanets.Shape(planet, Size).Model
+            : SizedPlanets.ScaledBy(ModelVoxelFile.Load(ModelVoxelFile.AssetPath(planet.ModelName ?? "")), (int)Size.Scale);
         _models[index] = model;
         return model;
     }
@@ -111,11 +120,11 @@ public sealed class SelectPlanet : Component
         PlanetDefinition planet = planets[index];
         if (planet.IsModel)
         {
-            var (map, meanRadius) = SurfaceRadiusMap.Bake(ModelFor(index), Int3.Round(PlanetMaterials.Center));
-            Texture2D? colours = planet.IsOwn ? OwnPlanets.Shape(planet, PlanetSize.Normal).ColourMap : null;
-            material = PlanetMaterials.Create(planet, map, meanRadius > 0f ? meanRadius : PlanetMaterials.SphereRadius, colours);
+            var (map, meanRadius) = SurfaceRadiusMap.Bake(ModelFor(index), Size.CenterVoxel, radiusScale: SurfaceRadiusMap.RadiusScale * Size.Scale);
+            Texture2D? colours = planet.IsOwn ? OwnPlanets.Shape(planet, Size).ColourMap : null;
+            material = PlanetMaterials.Create(planet, map, meanRadius > 0f ? meanRadius : Size.Radius, colours, Size);
         }
-        else material = PlanetMaterials.Create(planet);
+        else material = PlanetMaterials.Create(planet, meanRadius: Size.Radius, size: Size);
         _materials[index] = material;
         return material;
     }

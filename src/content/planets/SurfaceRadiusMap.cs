@@ -15,22 +15,25 @@ public static class SurfaceRadiusMap
 
     private const float Step = 0.25f;
 
-    /// <summary>The radius map and the mean surface radius of a model generated around the centre.</summary>
-    public static (Texture2D Map, float MeanRadius) Bake(ModelVoxelSOData model, Int3 modelCenter, int width = 256, int height = 128)
+    /// <summary>
+    /// The radius map and the mean surface radius of a model generated around the centre; the map's full red
+    /// stands for radiusScale (RadiusScale times the planet size's scale).
+    /// </summary>
+    public static (Texture2D Map, float MeanRadius) Bake(ModelVoxelSOData model, Int3 modelCenter, int width = 256, int height = 128, float radiusScale = RadiusScale)
     {
         var map = new Texture2D(width, height) { Name = "Surface Radius", WrapMode = TextureWrapMode.Repeat };
         var radii = new float[width * height];
         Parallel.For(0, height, row =>
         {
             for (int column = 0; column < width; column++)
-                radii[column + row * width] = OutermostSolid(model, modelCenter, ShaderDirection(column, row, width, height)).Radius;
+                radii[column + row * width] = OutermostSolid(model, modelCenter, ShaderDirection(column, row, width, height), radiusScale).Radius;
         });
         double sum = 0;
         int found = 0;
         for (int i = 0; i < radii.Length; i++)
         {
             float radius = radii[i];
-            map.SetPixel(i % width, i / width, new Color(Math.Clamp(radius / RadiusScale, 0f, 1f), 0f, 0f));
+            map.SetPixel(i % width, i / width, new Color(Math.Clamp(radius / radiusScale, 0f, 1f), 0f, 0f));
             if (radius <= 0f) continue;
             sum += radius;
             found++;
@@ -53,11 +56,11 @@ public static class SurfaceRadiusMap
     /// The outermost solid grid point along the direction and its model voxel index, placed as the model generator
     /// places the model; radius 0 and index −1 if there is none.
     /// </summary>
-    internal static (float Radius, int Index) OutermostSolid(ModelVoxelSOData model, Int3 centre, Vector3 direction)
+    internal static (float Radius, int Index) OutermostSolid(ModelVoxelSOData model, Int3 centre, Vector3 direction, float reach = RadiusScale)
     {
         byte[]? voxels = model.voxels;
         if (voxels is null || voxels.Length == 0) return (0f, -1);
-        for (float r = RadiusScale; r > 0f; r -= Step)
+        for (float r = reach; r > 0f; r -= Step)
         {
             int index = ModelVoxelDataCalculationJob.ModelIndex(Int3.Round(centre.ToVector3() + direction * r), centre, model.resolution);
             if (index >= 0 && voxels[index] != 0) return (r, index);

@@ -46,6 +46,9 @@ public sealed class PelloData : Component
     public int BackgroundMusic { get => Prefs.GetInt("Music On Off", 1); set => SetInt("Music On Off", value, flush: true); }
     public int SelectPlanet { get => Prefs.GetInt("Select Planet", 0); set => SetInt("Select Planet", value, flush: true); }
 
+    /// <summary>0 the normal planet, 1 the big one (twice as large on every side).</summary>
+    public int PlanetSizeChoice { get => Prefs.GetInt("Planet Size", 0); set => SetInt("Planet Size", value, flush: true); }
+
     /// <summary>The file of the player's own planet when one is selected: its place in the list can move between runs.</summary>
     public string SelectOwnPlanet { get => Prefs.GetString("Select Own Planet", ""); set => SetString("Select Own Planet", value, flush: true); }
 

@@ -16,6 +16,11 @@ public sealed record PlanetSize(string Name, Int3 ChunkCounts)
 
     public static IReadOnlyList<PlanetSize> All { get; } = [Normal, Big];
 
+    /// <summary>The size stored under that choice; an unknown choice gives Normal.</summary>
+    public static PlanetSize FromIndex(int index) => index >= 0 && index < All.Count ? All[index] : Normal;
+
+    public int Index => All.ToList().IndexOf(this);
+
     /// <summary>The world volume in voxel steps (128 × 64 × 128 for Normal).</summary>
     public Int3 Extent => ChunkCounts * ChunkSide;
 

@@ -12,7 +12,7 @@ public static class SurfaceColourMap
 {
     private static readonly Color32 Bare = new(128, 128, 128, 255);
 
-    public static Texture2D Bake(ModelVoxelSOData model, Int3 centre, Func<int, Color32> colourOf,
+    public static Texture2D Bake(ModelVoxelSOData model, Int3 centre, Func<int, Color32> colourOf, float reach,
         int width = OwnPlanetShape.MapWidth, int height = OwnPlanetShape.MapHeight)
     {
         var texels = new Color32[width * height];
@@ -20,7 +20,7 @@ public static class SurfaceColourMap
         {
             for (int column = 0; column < width; column++)
             {
-                var (_, index) = SurfaceRadiusMap.OutermostSolid(model, centre, SurfaceRadiusMap.ShaderDirection(column, row, width, height));
+                var (_, index) = SurfaceRadiusMap.OutermostSolid(model, centre, SurfaceRadiusMap.ShaderDirection(column, row, width, height), reach);
                 texels[column + row * width] = index >= 0 ? colourOf(index) : Bare;
             }
         });

@@ -37,7 +37,7 @@ public static class VoxPlanetBuilder
                 }
         });
         model.meshBounds = new Bounds(size.Center, sides * scale * 0.5f);
-        Texture2D colours = SurfaceColourMap.Bake(model, size.CenterVoxel, index => vox.Palette[voxels[index]]);
+        Texture2D colours = SurfaceColourMap.Bake(model, size.CenterVoxel, index => vox.Palette[voxels[index]], SurfaceRadiusMap.RadiusScale * size.Scale);
         return new OwnPlanetShape(model, colours);
     }
 }
