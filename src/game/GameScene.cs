@@ -63,7 +63,7 @@ public static class GameScene
         var ui = GameHud.Build(ctrl);
         TrapSetup.Build(TrapCatalogue.Game);
         // The trap bar belongs to the game: it goes with the heads-up display on the home screen.
-        ui.IngameON = [.. ui.IngameON, GameObject.Find(TrapBar.ObjectName)!];
+        ui.IngameON = [.. ui.IngameON, GameObject.Find(TrapBar.ObjectName)!, Keepsakes.Keepsakes.Build().GameObject];
         HomeMenuBuilder.Build(ui);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();

@@ -223,28 +223,7 @@ public static class PlanetPictureRenderer
             float r = p.Length();
             Vector3 dir = p / r;
             Vector4 baked = _noise.Sample(dir);
-            float continents = Math.Clamp((baked.X - 0.5f) * 1.9f + 0.5f, 0f, 1f);
-            float detail = baked.Z;
-            float elevation = continents * 0.82f + detail * 0.18f + (r - _shape.MeanRadius) * _look.Relief;
-            float sea = _look.Water ? 0.9f * 0.55f : 0.22f;
-            float above = Math.Clamp((elevation - sea) / 0.3f, 0f, 1f);
-
-            Vector3 crust = Vector3.Lerp(Rgb(_look.Shore), Rgb(_look.Lowland), Smooth(0f, 0.08f, above));
-            crust = Vector3.Lerp(crust, Rgb(_look.Highland), Smooth(0.28f, 0.6f, above + (detail - 0.5f) * 0.25f));
-            crust = Vector3.Lerp(crust, Rgb(_look.Peak), Smooth(0.72f, 0.92f, above + (detail - 0.5f) * 0.2f));
-            float ice = Smooth(0.88f, 0.95f, MathF.Abs(dir.Y) + (detail - 0.5f) * 0.12f) * _look.Peak.A;
-            crust = Vector3.Lerp(crust, Rgb(_look.Peak) * 1.05f, ice);
-            if (_colours is not null)
-            {
-                Vector4 own = _colours.Sample(dir);
-                crust = new Vector3(own.X, own.Y, own.Z);
-            }
-            crust *= 0.86f + 0.26f * baked.W;
-
-            bool ocean = _look.Water && elevation < sea;
-            Vector3 albedo = ocean
-                ? Vector3.Lerp(Rgb(_look.ShallowWater), Rgb(_look.DeepWater), MathF.Sqrt(Math.Clamp((sea - elevation) / (0.14f * 0.8f + 1e-3f), 0f, 1f)))
-                : crust;
+            var (albedo, ocean, _, _) = PlanetAlbedo.Surface(_look, baked, dir, r - _shape.MeanRadius, _colours?.Sample(dir));
             Vector3 view = -_forward;
             float diffuse = Math.Clamp((Vector3.Dot(n, _light) + 0.06f) / 1.06f, 0f, 1f);
             float daylight = Math.Clamp(Vector3.Dot(dir, _light) * 1.4f + 0.25f, 0f, 1f);
@@ -296,13 +275,9 @@ public static class PlanetPictureRenderer
             return (Vector3.Clamp(colour, Vector3.Zero, Vector3.One), (0.45f + 0.55f * gaps) * edgeFade);
         }
 
-        private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+        private static Vector3 Rgb(Color c) => PlanetAlbedo.Rgb(c);
 
-        private static float Smooth(float from, float to, float x)
-        {
-            float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-            return t * t * (3f - 2f * t);
-        }
+        private static float Smooth(float from, float to, float x) => PlanetAlbedo.Smooth(from, to, x);
     }
 
     /// <summary>One-dimensional value noise for the ring's bands.</summary>
