@@ -52,7 +52,7 @@ public sealed class GameProcess : IDisposable
     /// Runs the game under a virtual X screen. On a busy machine xvfb-run now and then hands over a display whose
     /// server is not up yet; such a run never opened a window, so it is tried again (up to four times in all).
     /// </summary>
-    public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null)
+    public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var (program, prefix) = GameCommand();
         for (int attempt = 0; ; attempt++)
@@ -63,7 +63,7 @@ public sealed class GameProcess : IDisposable
             var args = new List<string> { "-a", "-n", firstDisplay, "-s", "-screen 0 1280x720x24", program };
             args.AddRange(prefix);
             args.AddRange(gameArgs);
-            Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
+            Run("xvfb-run", args, environment, timeout ?? TimeSpan.FromMinutes(3));
             bool noWindow = (Output + Errors).Contains("Failed to initialize GLFW", StringComparison.Ordinal);
             if (ExitCode == 0 || !noWindow || attempt == 3) return this;
         }
