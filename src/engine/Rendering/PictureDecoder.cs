@@ -4,12 +4,19 @@ namespace Tarvossa.Engine;
 
 /// <summary>
 /// Decodes PNG and JPEG pictures (and the other kinds stb_image reads) into textures, rows from the bottom as
-/// textures count them. The size is read from the header first, so an oversized or damaged picture is refused
-/// with a reason before any pixel memory is taken.
+/// textures count them. The file's own structure is walked first (every PNG chunk and JPEG segment must fit in
+/// the file: stb_image can loop for ever on a JPEG segment that claims more bytes than there are), then the size
+/// is read from the header, so an oversized or damaged picture is refused with a reason before any pixel memory
+/// is taken. The decoding itself runs under a time limit, as the last guard against a file that would hang it.
 /// </summary>
 public static class PictureDecoder
 {
     public const int DefaultMaxSide = 4096;
+
+    /// <summary>Longest a decode may take before the picture is given up as hostile.</summary>
+    public static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(15);
+
+    private static readonly byte[] PngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// <summary>The picture, or null and why not; pictures wider or taller than maxSide are refused.</summary>
     public static Texture2D? Decode(ReadOnlySpan<byte> file, out string? error, int maxSide = DefaultMaxSide)
@@ -20,7 +27,28 @@ public static class PictureDecoder
             error = "the file is empty";
             return null;
         }
+        if (StructureFault(file) is { } fault)
+        {
+            error = fault;
+            return null;
+        }
         byte[] bytes = file.ToArray();
+        Texture2D? texture = null;
+        string? problem = null;
+        var worker = new Thread(() => texture = DecodeChecked(bytes, maxSide, out problem)) { IsBackground = true, Name = "Picture decoder" };
+        worker.Start();
+        if (!worker.Join(TimeLimit))
+        {
+            error = $"decoding took longer than {TimeLimit.TotalSeconds:0} seconds; the picture is given up";
+            return null;
+        }
+        error = problem;
+        return texture;
+    }
+
+    private static Texture2D? DecodeChecked(byte[] bytes, int maxSide, out string? error)
+    {
+        error = null;
         try
         {
             ImageInfo? info;
@@ -45,6 +73,42 @@ public static class PictureDecoder
             error = "damaged picture (" + e.Message + ")";
             return null;
         }
+    }
+
+    /// <summary>What is wrong with a PNG's chunks or a JPEG's segments up to its image data; null when they hold together.</summary>
+    private static string? StructureFault(ReadOnlySpan<byte> file)
+    {
+        if (file.Length >= 8 && file[..8].SequenceEqual(PngSignature))
+        {
+            for (int at = 8; at < file.Length;)
+            {
+                if (at + 12 > file.Length) return "damaged PNG (a chunk is cut short)";
+                long length = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(file[at..]);
+                if (at + 12 + length > file.Length) return "damaged PNG (a chunk runs past the end)";
+                if (file.Slice(at + 4, 4).SequenceEqual("IEND"u8)) return null;
+                at += 12 + (int)length;
+            }
+            return "damaged PNG (no end chunk)";
+        }
+        if (file.Length >= 2 && file[0] == 0xFF && file[1] == 0xD8)
+        {
+            for (int at = 2; ;)
+            {
+                if (at + 4 > file.Length) return "damaged JPEG (a segment is cut short)";
+                if (file[at] != 0xFF) return "damaged JPEG (a segment does not start with a marker)";
+                byte marker = file[at + 1];
+                // Fill bytes, and the markers that stand alone without a length.
+                if (marker == 0xFF) { at++; continue; }
+                if (marker is 0x01 or (>= 0xD0 and <= 0xD7)) { at += 2; continue; }
+                if (marker == 0xD9) return "damaged JPEG (it ends before any image data)";
+                int length = (file[at + 2] << 8) | file[at + 3];
+                if (length < 2 || at + 2 + length > file.Length) return "damaged JPEG (a segment runs past the end)";
+                // The image data follows the start-of-scan segment; stb_image reads on from there.
+                if (marker == 0xDA) return null;
+                at += 2 + length;
+            }
+        }
+        return null;
     }
 
     private static Texture2D ToTexture(ImageResult image)
