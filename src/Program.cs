@@ -5,6 +5,7 @@ using Tarvossa.Game;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Demo;
 using Tarvossa.Game.Planet;
+using Tarvossa.Game.Ui;
 using Tarvossa.Scenes;
 using Tarvossa.Services.Demo;
 using Tarvossa.Voxel;
@@ -40,9 +41,10 @@ public static class Program
 
     /// <summary>
     /// The player's preferences and the log file live in the user's data folder (or --data-dir), which one game at a
-    /// time may use; false (after one line) when another holds it.
+    /// time may use; false (after one line) when another holds it. A --planet file is imported into it and chosen
+    /// before the first scene.
     /// </summary>
-    private static bool OpenUserData()
+    private static bool OpenUserData(AutomationOptions options)
     {
         if (InstanceLock.TryAcquire(DataPaths.DataFolder) is { } problem)
         {
@@ -51,6 +53,7 @@ public static class Program
         }
         Log.OpenFile(DataPaths.LogFile);
         Prefs.Open(DataPaths.PrefsFile);
+        if (options.PlanetFile is { } file) PlanetImport.Choose(file);
         return true;
     }
 
@@ -76,7 +79,7 @@ public static class Program
     private static int RunDesktop(AutomationOptions options, string scene)
     {
         var host = new DesktopHost(options);
-        if (!OpenUserData()) return ExitFolderInUse;
+        if (!OpenUserData(options)) return ExitFolderInUse;
         RegisterScenes();
         return CheckScene(scene) ? host.Run(scene) : ExitUsage;
     }
@@ -84,7 +87,7 @@ public static class Program
     private static int RunHeadless(AutomationOptions options, string scene)
     {
         var host = new HeadlessHost(options.Seed, options.FixedDeltaTime ?? 1f / 60f);
-        if (!OpenUserData()) return ExitFolderInUse;
+        if (!OpenUserData(options)) return ExitFolderInUse;
         RegisterScenes();
         if (!CheckScene(scene)) return ExitUsage;
         if (options.ScreenshotPath is not null || options.ScreenshotsAt.Count > 0) Log.Warning("--screenshot needs a window; a headless run writes none.");

@@ -10,6 +10,7 @@ using Tarvossa.Game.Ui;
 using Tarvossa.Services;
 using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Missile;
+using Tarvossa.Voxel;
 
 namespace Tarvossa.Scenes;
 
@@ -49,7 +50,8 @@ public static class GameScene
         FxSetup.CreateSoundManager(Families.SelectMany(family => family.Sounds));
         FxSetup.CreateEffectManager();
 
-        CameraRig.Create(PlanetMaterials.Center);
+        PlanetSize size = SelectPlanet.ins.Size;
+        CameraRig.Create(size.Center, size.Scale);
         var input = new GameObject("Touch Input").AddComponent<TouchCtrl>();
         input.canActiveTrapLayer = planetLayer;
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -60,16 +62,18 @@ public static class GameScene
         ctrl.terrain = deformer;
         ctrl.paint = painter;
         ctrl.voxelWorld = manager;
-        ctrl.planetCenter = PlanetMaterials.Center;
+        ctrl.planetCenter = size.Center;
         ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
         var ui = GameHud.Build(ctrl);
         TrapSetup.Build(TrapCatalogue.Game, Families.SelectMany(family => family.Icons).ToDictionary());
         // The trap bar belongs to the game: it goes with the heads-up display on the home screen.
-        ui.IngameON = [.. ui.IngameON, GameObject.Find(TrapBar.ObjectName)!];
+        ui.IngameON = [.. ui.IngameON, GameObject.Find(TrapBar.ObjectName)!, Tarvossa.Game.Keepsakes.Keepsakes.Build().GameObject];
         HomeMenuBuilder.Build(ui);
         control.SetActive(true);
         new GameObject("Action At Home").AddComponent<ActionAtHome>();
         foreach (var trap in Families.SelectMany(family => family.Build(planetLayer))) ctrl.reloadPlanetEvent.Add(trap.ResetALL);
         new GameObject("Screen Start").AddComponent<ScreenStart>();
+        NoticeLine.Build();
+        new GameObject("File Drop Import").AddComponent<FileDropImport>();
     }
 }

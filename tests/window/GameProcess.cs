@@ -53,7 +53,9 @@ public sealed class GameProcess : IDisposable
     /// when no display server could start at all the test is skipped, not passed.
     /// </summary>
     /// <param name="serverOptions">Options of the X server beyond its 1280×720 screen (such as "-extension GLX" to take OpenGL away).</param>
-    public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null, string serverOptions = "")
+    /// <param name="environment">Variables set (or, with null, removed) for the game beyond this process's own.</param>
+    public GameProcess RunWindowed(IEnumerable<string> gameArgs, TimeSpan? timeout = null, string serverOptions = "",
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var (program, prefix) = GameCommand();
         for (int attempt = 0; ; attempt++)
@@ -64,7 +66,7 @@ public sealed class GameProcess : IDisposable
             var args = new List<string> { "-a", "-n", firstDisplay, "-s", ("-screen 0 1280x720x24 " + serverOptions).TrimEnd(), program };
             args.AddRange(prefix);
             args.AddRange(gameArgs);
-            Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
+            Run("xvfb-run", args, environment, timeout ?? TimeSpan.FromMinutes(3));
             string said = Output + Errors;
             bool noWindow = said.Contains("Failed to initialize GLFW", StringComparison.Ordinal) || said.Contains("Xvfb failed to start", StringComparison.Ordinal);
             if (ExitCode == 0 || !noWindow) return this;

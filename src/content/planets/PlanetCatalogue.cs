@@ -8,6 +8,9 @@ namespace Tarvossa.Content.Planets;
 /// </summary>
 public static class PlanetCatalogue
 {
+    /// <summary>The catalogue followed by the player's own planets.</summary>
+    public static IReadOnlyList<PlanetDefinition> All => [.. Planets, .. OwnPlanets.Planets];
+
     public static readonly IReadOnlyList<PlanetDefinition> Planets =
     [
         new("Aurelia", HasRing: true, ModelName: null, new PlanetLook

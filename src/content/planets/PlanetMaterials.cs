@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvossa.Content.Shaders;
 using Tarvossa.Engine;
+using Tarvossa.Voxel;
 
 namespace Tarvossa.Content.Planets;
 
@@ -12,16 +13,23 @@ public static class PlanetMaterials
 
     public const float SphereRadius = 32f;
 
-    /// <summary>A material for the planet; a model planet passes its radius map and mean radius.</summary>
-    public static Material Create(PlanetDefinition planet, Texture2D? radiusMap = null, float meanRadius = SphereRadius)
+    /// <summary>
+    /// A material for the planet; a model planet passes its radius map and mean radius, an imported one the
+    /// colour of its surface in every direction, which then stands in for the look's land colours.
+    /// </summary>
+    public static Material Create(PlanetDefinition planet, Texture2D? radiusMap = null, float meanRadius = SphereRadius, Texture2D? colourMap = null,
+        PlanetSize? size = null)
     {
+        size ??= PlanetSize.Normal;
         PlanetLook look = planet.Look;
         var material = new Material(PlanetShaders.PlanetName, planet.Name);
-        material.SetVector("_PlanetCenter", new Vector4(Center, 0f));
+        material.SetVector("_PlanetCenter", new Vector4(size.Center, 0f));
         material.SetFloat("_PlanetRadius", meanRadius);
-        material.SetFloat("_RadiusScale", radiusMap is null ? 0f : SurfaceRadiusMap.RadiusScale);
+        material.SetFloat("_RadiusScale", radiusMap is null ? 0f : SurfaceRadiusMap.RadiusScale * size.Scale);
         if (radiusMap is not null) material.SetTexture("_SurfaceRadiusTex", radiusMap);
         material.SetTexture("_NoiseTex", PlanetNoiseMap.For(look));
+        material.SetFloat("_SurfaceColorMix", colourMap is null ? 0f : 1f);
+        if (colourMap is not null) material.SetTexture("_SurfaceColorTex", colourMap);
         material.SetFloat("_WaterLevel", 0.9f);
         material.SetFloat("_WaterGradientScale", 0.8f);
         if (look.Water)

@@ -29,16 +29,24 @@ public static class PlanetPictureRenderer
     /// <summary>A square picture of the planet, size pixels wide; its model is read from the game's assets.</summary>
     public static Texture2D Render(PlanetDefinition planet, int size = DefaultSize)
     {
+        if (planet.IsOwn)
+        {
+            OwnPlanetShape own = OwnPlanets.Shape(planet, PlanetSize.Normal);
+            return Render(planet, own.Model, size, own.ColourMap);
+        }
         ModelVoxelSOData? model = planet.ModelName is { } name ? ModelVoxelFile.Load(ModelVoxelFile.AssetPath(name)) : null;
         return Render(planet, model, size);
     }
 
-    /// <summary>A square picture of the planet shaped by the given model (a sphere when null or empty).</summary>
-    public static Texture2D Render(PlanetDefinition planet, ModelVoxelSOData? model, int size = DefaultSize)
+    /// <summary>
+    /// A square picture of the planet shaped by the given model (a sphere when null or empty), its land coloured
+    /// by the colour map when one is given.
+    /// </summary>
+    public static Texture2D Render(PlanetDefinition planet, ModelVoxelSOData? model, int size = DefaultSize, Texture2D? colourMap = null)
     {
         if (size <= 0) throw new ArgumentOutOfRangeException(nameof(size), $"Picture size {size} must be positive.");
         var shape = PlanetShape.For(model);
-        var painter = new Painter(planet, shape);
+        var painter = new Painter(planet, shape, colourMap is null ? null : new MapSampler(colourMap));
         var pixels = new Color32[size * size];
         Parallel.For(0, size, row =>
         {
@@ -146,53 +154,22 @@ public static class PlanetPictureRenderer
         }
     }
 
-    /// <summary>Bilinear lookups of a direction map (u round the vertical axis, v from pole to pole), as the shader samples it.</summary>
-    private sealed class MapSampler
-    {
-        private readonly Color32[] _texels;
-        private readonly int _width;
-        private readonly int _height;
-
-        public MapSampler(Texture2D map)
-        {
-            _texels = map.GetPixels();
-            _width = map.Width;
-            _height = map.Height;
-        }
-
-        public Vector4 Sample(Vector3 direction)
-        {
-            float u = MathF.Atan2(direction.Z, direction.X) / MathF.Tau + 0.5f;
-            float v = MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)) / MathF.PI + 0.5f;
-            float x = u * _width - 0.5f, y = Math.Clamp(v * _height - 0.5f, 0f, _height - 1f);
-            int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-            float fx = x - x0, fy = y - y0;
-            int y1 = Math.Min(y0 + 1, _height - 1);
-            Vector4 a = Texel(x0, y0), b = Texel(x0 + 1, y0), c = Texel(x0, y1), d = Texel(x0 + 1, y1);
-            return Vector4.Lerp(Vector4.Lerp(a, b, fx), Vector4.Lerp(c, d, fx), fy);
-        }
-
-        private Vector4 Texel(int x, int y)
-        {
-            var t = _texels[((x % _width) + _width) % _width + y * _width];
-            return new Vector4(t.R, t.G, t.B, t.A) / 255f;
-        }
-    }
-
     /// <summary>Colours one pixel from its subsamples: the planet, the ring over or behind it, or the halo.</summary>
     private sealed class Painter
     {
         private readonly PlanetLook _look;
         private readonly PlanetShape _shape;
         private readonly MapSampler _noise;
+        private readonly MapSampler? _colours;
         private readonly bool _ring;
         private readonly float _extent;
         private readonly Vector3 _forward, _right, _up, _light;
 
-        public Painter(PlanetDefinition planet, PlanetShape shape)
+        public Painter(PlanetDefinition planet, PlanetShape shape, MapSampler? colours)
         {
             _look = planet.Look;
             _shape = shape;
+            _colours = colours;
             // A quarter of the scene map's size holds all the detail a card-sized hemisphere shows, at a sixteenth of the cost.
             _noise = new MapSampler(PlanetNoiseMap.Bake(planet.Look.NoiseScale, planet.Look.Seed, NoiseWidth, NoiseWidth / 2));
             _ring = planet.HasRing && planet.Look.Ring.A > 0f;
@@ -246,23 +223,7 @@ public static class PlanetPictureRenderer
             float r = p.Length();
             Vector3 dir = p / r;
             Vector4 baked = _noise.Sample(dir);
-            float continents = Math.Clamp((baked.X - 0.5f) * 1.9f + 0.5f, 0f, 1f);
-            float detail = baked.Z;
-            float elevation = continents * 0.82f + detail * 0.18f + (r - _shape.MeanRadius) * _look.Relief;
-            float sea = _look.Water ? 0.9f * 0.55f : 0.22f;
-            float above = Math.Clamp((elevation - sea) / 0.3f, 0f, 1f);
-
-            Vector3 crust = Vector3.Lerp(Rgb(_look.Shore), Rgb(_look.Lowland), Smooth(0f, 0.08f, above));
-            crust = Vector3.Lerp(crust, Rgb(_look.Highland), Smooth(0.28f, 0.6f, above + (detail - 0.5f) * 0.25f));
-            crust = Vector3.Lerp(crust, Rgb(_look.Peak), Smooth(0.72f, 0.92f, above + (detail - 0.5f) * 0.2f));
-            float ice = Smooth(0.88f, 0.95f, MathF.Abs(dir.Y) + (detail - 0.5f) * 0.12f) * _look.Peak.A;
-            crust = Vector3.Lerp(crust, Rgb(_look.Peak) * 1.05f, ice);
-            crust *= 0.86f + 0.26f * baked.W;
-
-            bool ocean = _look.Water && elevation < sea;
-            Vector3 albedo = ocean
-                ? Vector3.Lerp(Rgb(_look.ShallowWater), Rgb(_look.DeepWater), MathF.Sqrt(Math.Clamp((sea - elevation) / (0.14f * 0.8f + 1e-3f), 0f, 1f)))
-                : crust;
+            var (albedo, ocean, _, _) = PlanetAlbedo.Surface(_look, baked, dir, r - _shape.MeanRadius, _colours?.Sample(dir));
             Vector3 view = -_forward;
             float diffuse = Math.Clamp((Vector3.Dot(n, _light) + 0.06f) / 1.06f, 0f, 1f);
             float daylight = Math.Clamp(Vector3.Dot(dir, _light) * 1.4f + 0.25f, 0f, 1f);
@@ -314,13 +275,9 @@ public static class PlanetPictureRenderer
             return (Vector3.Clamp(colour, Vector3.Zero, Vector3.One), (0.45f + 0.55f * gaps) * edgeFade);
         }
 
-        private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+        private static Vector3 Rgb(Color c) => PlanetAlbedo.Rgb(c);
 
-        private static float Smooth(float from, float to, float x)
-        {
-            float t = Math.Clamp((x - from) / (to - from), 0f, 1f);
-            return t * t * (3f - 2f * t);
-        }
+        private static float Smooth(float from, float to, float x) => PlanetAlbedo.Smooth(from, to, x);
     }
 
     /// <summary>One-dimensional value noise for the ring's bands.</summary>

@@ -15,22 +15,25 @@ public static class SurfaceRadiusMap
 
     private const float Step = 0.25f;
 
-    /// <summary>The radius map and the mean surface radius of a model generated around the centre.</summary>
-    public static (Texture2D Map, float MeanRadius) Bake(ModelVoxelSOData model, Int3 modelCenter, int width = 256, int height = 128)
+    /// <summary>
+    /// The radius map and the mean surface radius of a model generated around the centre; the map's full red
+    /// stands for radiusScale (RadiusScale times the planet size's scale).
+    /// </summary>
+    public static (Texture2D Map, float MeanRadius) Bake(ModelVoxelSOData model, Int3 modelCenter, int width = 256, int height = 128, float radiusScale = RadiusScale)
     {
         var map = new Texture2D(width, height) { Name = "Surface Radius", WrapMode = TextureWrapMode.Repeat };
         var radii = new float[width * height];
         Parallel.For(0, height, row =>
         {
             for (int column = 0; column < width; column++)
-                radii[column + row * width] = SurfaceRadius(model, modelCenter, ShaderDirection(column, row, width, height));
+                radii[column + row * width] = OutermostSolid(model, modelCenter, ShaderDirection(column, row, width, height), radiusScale).Radius;
         });
         double sum = 0;
         int found = 0;
         for (int i = 0; i < radii.Length; i++)
         {
             float radius = radii[i];
-            map.SetPixel(i % width, i / width, new Color(Math.Clamp(radius / RadiusScale, 0f, 1f), 0f, 0f));
+            map.SetPixel(i % width, i / width, new Color(Math.Clamp(radius / radiusScale, 0f, 1f), 0f, 0f));
             if (radius <= 0f) continue;
             sum += radius;
             found++;
@@ -43,26 +46,25 @@ public static class SurfaceRadiusMap
     /// The direction the shader looks up at this texel: its u is atan2(d.z, d.x) / 2π + 0.5, half a turn from
     /// the painter's texel directions, which only measure distances.
     /// </summary>
-    private static Vector3 ShaderDirection(int column, int row, int width, int height)
+    internal static Vector3 ShaderDirection(int column, int row, int width, int height)
     {
         Vector3 d = SphereUV.TexelDirection(column, row, width, height);
         return new Vector3(-d.X, d.Y, -d.Z);
     }
 
-    /// <summary>The outermost solid grid point along the direction, 0 if there is none.</summary>
-    private static float SurfaceRadius(ModelVoxelSOData model, Int3 centre, Vector3 direction)
-    {
-        for (float r = RadiusScale; r > 0f; r -= Step)
-            if (IsSolid(model, centre, centre.ToVector3() + direction * r)) return r;
-        return 0f;
-    }
-
-    /// <summary>Whether the grid point nearest the position is solid, placed as the model generator places the model.</summary>
-    private static bool IsSolid(ModelVoxelSOData model, Int3 centre, Vector3 position)
+    /// <summary>
+    /// The outermost solid grid point along the direction and its model voxel index, placed as the model generator
+    /// places the model; radius 0 and index −1 if there is none.
+    /// </summary>
+    internal static (float Radius, int Index) OutermostSolid(ModelVoxelSOData model, Int3 centre, Vector3 direction, float reach = RadiusScale)
     {
         byte[]? voxels = model.voxels;
-        if (voxels is null || voxels.Length == 0) return false;
-        int index = ModelVoxelDataCalculationJob.ModelIndex(Int3.Round(position), centre, model.resolution);
-        return index >= 0 && voxels[index] != 0;
+        if (voxels is null || voxels.Length == 0) return (0f, -1);
+        for (float r = reach; r > 0f; r -= Step)
+        {
+            int index = ModelVoxelDataCalculationJob.ModelIndex(Int3.Round(centre.ToVector3() + direction * r), centre, model.resolution);
+            if (index >= 0 && voxels[index] != 0) return (r, index);
+        }
+        return (0f, -1);
     }
 }

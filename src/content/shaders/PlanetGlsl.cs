@@ -6,7 +6,9 @@ namespace Tarvossa.Content.Shaders;
 /// "_PlanetRadius"; where digging took the surface clearly below the original radius the crust gives way to rock
 /// strata and, deeper, molten rock. The surface mask paints scorch marks (its red over
 /// its green, so an unbound white mask paints nothing), sampled by direction with u = atan2(d.z, d.x) / 2π + 0.5,
-/// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools.
+/// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools. An
+/// imported planet brings its own surface colours, "_SurfaceColorTex" sampled the same way, in place of the
+/// palette's land colours ("_SurfaceColorMix" 1).
 /// </summary>
 internal static class PlanetGlsl
 {
@@ -19,6 +21,8 @@ internal static class PlanetGlsl
         uniform sampler2D _SurfaceMaskTex;
         uniform sampler2D _SurfaceRadiusTex;
         uniform sampler2D _NoiseTex;
+        uniform sampler2D _SurfaceColorTex;
+        uniform float _SurfaceColorMix;
         uniform float _RadiusScale;
         uniform float _WaterLevel;
         uniform float _WaterGradientScale;
@@ -95,6 +99,7 @@ internal static class PlanetGlsl
             crust = mix(crust, _Peak.rgb, smoothstep(0.72, 0.92, above + (detail - 0.5) * 0.2));
             float ice = smoothstep(0.88, 0.95, abs(dir.y) + (detail - 0.5) * 0.12) * _Peak.a;
             crust = mix(crust, _Peak.rgb * 1.05, ice);
+            crust = mix(crust, textureLod(_SurfaceColorTex, uv, 0.0).rgb, _SurfaceColorMix);
             crust *= 0.86 + 0.26 * baked.a;
 
             float ring = _RingColor.a > 0.0 ? smoothstep(_PlanetRadius + 3.0, _PlanetRadius + 5.0, r) : 0.0;

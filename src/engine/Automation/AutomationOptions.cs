@@ -21,12 +21,13 @@ public sealed class AutomationOptions
           --screenshot-at K:PATH  also write a PNG after frame K to PATH (repeatable)
           --summary PATH|-        write a JSON summary at exit (frames, frame times, scene, game figures)
           --inject "FRAME:ACTION" scripted input, repeatable; ACTION is one of click:X,Y  down:X,Y  up:X,Y
-                                  move:X,Y  drag:X1,Y1:X2,Y2:FRAMES  key:NAME  scroll:N
+                                  move:X,Y  drag:X1,Y1:X2,Y2:FRAMES  key:NAME  scroll:N  drop:PATH
                                   (X,Y in window pixels from the top-left corner; frames count from 1)
           --hidden                open the window hidden (screenshots still work)
           --touch                 the mouse plays a touch screen: left button one finger, right button a
                                   two-finger pinch mirrored through the window centre
           --data-dir PATH         keep preferences and logs in this folder
+          --planet FILE           import a .vox model or a PNG/JPEG map as a planet and play it
           --headless              run without a window or sound (default 600 frames)
           --debug-log             also log per-frame and per-impact traces (as TARVOSSA_DEBUG_LOG=1 does)
           --help                  show this text
@@ -51,6 +52,9 @@ public sealed class AutomationOptions
     /// <summary>The mouse is turned into touches (see <see cref="TouchSimulation"/>).</summary>
     public bool Touch { get; private set; }
     public string? DataDirectory { get; private set; }
+
+    /// <summary>A file to import as the player's own planet at start (--planet).</summary>
+    public string? PlanetFile { get; private set; }
     public bool Headless { get; private set; }
 
     /// <summary>Debug lines reach the console and the log file (--debug-log).</summary>
@@ -78,6 +82,7 @@ public sealed class AutomationOptions
                 "--screenshot-at" => ScreenshotAt(Value(), options._screenshotsAt),
                 "--inject" => Value() is { } entry ? options.Script.Add(entry) : $"{flag} needs a value",
                 "--data-dir" => Text(flag, Value(), v => options.DataDirectory = v),
+                "--planet" => Text(flag, Value(), v => options.PlanetFile = v),
                 "--hidden" => Set(() => options.Hidden = true),
                 "--touch" => Set(() => options.Touch = true),
                 "--headless" => Set(() => options.Headless = true),

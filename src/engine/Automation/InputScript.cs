@@ -5,15 +5,15 @@ namespace Tarvossa.Engine;
 
 /// <summary>
 /// Scripted input for automated runs: "FRAME:ACTION" entries, where ACTION is click:X,Y, down:X,Y, up:X,Y,
-/// move:X,Y, drag:X1,Y1:X2,Y2:FRAMES, key:NAME or scroll:N. Coordinates are window pixels from the top-left
+/// move:X,Y, drag:X1,Y1:X2,Y2:FRAMES, key:NAME, scroll:N or drop:PATH (a file dropped onto the window). Coordinates are window pixels from the top-left
 /// corner (as screenshots read); they are turned into the engine's bottom-left origin when applied.
 /// Frames count from 1, as <see cref="Clock.FrameCount"/> does.
 /// </summary>
 public sealed class InputScript
 {
-    private enum StepKind { Move, Press, Release, KeyPress, KeyRelease, Scroll }
+    private enum StepKind { Move, Press, Release, KeyPress, KeyRelease, Scroll, Drop }
 
-    private readonly record struct Step(int Frame, StepKind Kind, Vector2 Position = default, KeyCode Key = KeyCode.None, float Amount = 0f);
+    private readonly record struct Step(int Frame, StepKind Kind, Vector2 Position = default, KeyCode Key = KeyCode.None, float Amount = 0f, string? File = null);
 
     /// <summary>Frames between a click's press and its release.</summary>
     public const int ClickFrames = 2;
@@ -41,6 +41,7 @@ public sealed class InputScript
             "drag" => AddDrag(frame, args),
             "key" => AddKey(frame, args),
             "scroll" => AddScroll(frame, args),
+            "drop" => AddDrop(frame, split < 0 ? "" : action[(split + 1)..]),
             _ => "unknown action",
         };
         return error is null ? null : $"--inject \"{entry}\": {error}";
@@ -61,6 +62,7 @@ public sealed class InputScript
                 case StepKind.KeyPress: Input.SetKey(step.Key, true); break;
                 case StepKind.KeyRelease: Input.SetKey(step.Key, false); break;
                 case StepKind.Scroll: Input.AddScroll(step.Amount); break;
+                case StepKind.Drop: Input.AddDroppedFile(step.File!); break;
             }
         }
     }
@@ -98,6 +100,13 @@ public sealed class InputScript
         if (args.Length != 1 || !float.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches) || !float.IsFinite(notches))
             return "expected scroll:N";
         _steps.Add(new Step(frame, StepKind.Scroll, Amount: notches));
+        return null;
+    }
+
+    private string? AddDrop(int frame, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "expected drop:PATH";
+        _steps.Add(new Step(frame, StepKind.Drop, File: Path.GetFullPath(path)));
         return null;
     }
 

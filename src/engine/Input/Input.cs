@@ -16,6 +16,7 @@ public static class Input
     private static readonly HashSet<KeyCode> KeysDown = new();
     private static readonly HashSet<KeyCode> KeysUp = new();
     private static readonly List<Touch> TouchList = new();
+    private static readonly List<string> DroppedList = new();
     private static Vector2 _previousMouse;
     private static bool _hasPreviousMouse;
     private static float _scroll;
@@ -103,6 +104,11 @@ public static class Input
 
     public static void AddTouch(Touch touch) => TouchList.Add(touch);
 
+    /// <summary>Files dropped onto the window this frame, full paths in the order they came.</summary>
+    public static IReadOnlyList<string> DroppedFiles => DroppedList;
+
+    public static void AddDroppedFile(string path) => DroppedList.Add(path);
+
     internal static void BeginFrame()
     {
         Array.Clear(MouseDown);
@@ -110,6 +116,7 @@ public static class Input
         KeysDown.Clear();
         KeysUp.Clear();
         TouchList.Clear();
+        DroppedList.Clear();
         MouseDelta = Vector2.Zero;
         _scroll = 0f;
     }

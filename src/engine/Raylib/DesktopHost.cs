@@ -75,8 +75,9 @@ public sealed class DesktopHost : IHostBackend
 
     void IHostBackend.Render()
     {
-        Raylib.BeginDrawing();
         Camera? camera = Camera.Main;
+        while (CleanScreenshot.TryTake(out string clean)) CaptureClean(clean, camera);
+        Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black));
         if (camera is not null) Draw3D(camera);
         ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
@@ -108,6 +109,17 @@ public sealed class DesktopHost : IHostBackend
                 _layers.RemoveAt(i--);
             }
         }
+    }
+
+    /// <summary>The scene and its effects drawn once more into a picture of the window's size, without the interface.</summary>
+    private void CaptureClean(string path, Camera? camera)
+    {
+        bool written = ScreenCapture.SaveDrawn(path, Screen.Width, Screen.Height, () =>
+        {
+            Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black));
+            if (camera is not null) Draw3D(camera);
+        });
+        CleanScreenshot.Report(path, written);
     }
 
     private void Capture(string path)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tarvossa.Engine.Desktop;
@@ -45,6 +46,21 @@ internal sealed class RaylibInput
         {
             if (Raylib.IsKeyPressed(key)) Input.SetKey(engine, true);
             if (Raylib.IsKeyReleased(key)) Input.SetKey(engine, false);
+        }
+        if (Raylib.IsFileDropped()) PollDroppedFiles();
+    }
+
+    private static unsafe void PollDroppedFiles()
+    {
+        FilePathList files = Raylib.LoadDroppedFiles();
+        try
+        {
+            for (int i = 0; i < files.Count; i++)
+                if (Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) is { Length: > 0 } path) Input.AddDroppedFile(path);
+        }
+        finally
+        {
+            Raylib.UnloadDroppedFiles(files);
         }
     }
 

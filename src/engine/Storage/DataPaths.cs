@@ -37,5 +37,15 @@ public static class DataPaths
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolderName);
     }
 
+    /// <summary>Where keepsakes (screenshots, exported models) go: $XDG_PICTURES_DIR/Tarvossa, else ~/Pictures/Tarvossa.</summary>
+    public static string PicturesFolder => ResolvePictures(Environment.GetEnvironmentVariable);
+
+    internal static string ResolvePictures(Func<string, string?> environment)
+    {
+        if (NonBlank(environment("XDG_PICTURES_DIR")) is { } pictures && Path.IsPathRooted(pictures)) return Path.Combine(pictures, AppFolderName);
+        string home = NonBlank(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, "Pictures", AppFolderName);
+    }
+
     private static string? NonBlank(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

@@ -48,6 +48,12 @@ public sealed class PelloData : Component
     public int BackgroundMusic { get => Prefs.GetInt("Music On Off", 1); set => SetInt("Music On Off", value, flush: true); }
     public int SelectPlanet { get => Prefs.GetInt("Select Planet", 0); set => SetInt("Select Planet", value, flush: true); }
 
+    /// <summary>0 the normal planet, 1 the big one (twice as large on every side).</summary>
+    public int PlanetSizeChoice { get => Prefs.GetInt("Planet Size", 0); set => SetInt("Planet Size", value, flush: true); }
+
+    /// <summary>The file of the player's own planet when one is selected: its place in the list can move between runs.</summary>
+    public string SelectOwnPlanet { get => Prefs.GetString("Select Own Planet", ""); set => SetString("Select Own Planet", value, flush: true); }
+
     /// <summary>0 starts on the home screen, 1 in the game.</summary>
     public int HomeOrIngame { get => Prefs.GetInt("Home Or Ingame", 0); set => SetInt("Home Or Ingame", value, flush: true); }
     public int UnlockSurvivalMode { get => Prefs.GetInt("Unlock Survival Mode", 0); set => SetInt("Unlock Survival Mode", value, flush: true); }
@@ -92,6 +98,9 @@ public sealed class PelloData : Component
     private static bool _selectionStarted;
 
     /// <summary>Makes the next creation a run's first (a new process, or a new test).</summary>
+
+    /// <summary>Keeps the stored planet at the run's first creation (a planet imported before the first scene).</summary>
+    public static void KeepStoredSelection() => _selectionStarted = true;
 
     protected override void Awake()
     {

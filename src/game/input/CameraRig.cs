@@ -32,28 +32,34 @@ public static class CameraRig
 
     public static readonly Color SpaceColor = new(0.015f, 0.02f, 0.045f);
 
-    /// <summary>Makes the rig around the pivot point; the camera is tagged as the main camera and carries the listener.</summary>
-    public static CameraCtrl Create(Vector3 pivot)
+    /// <summary>
+    /// Makes the rig around the pivot point for a planet scale times the normal one's (every distance grows with
+    /// it; the closest zoom stays 13 units above the surface); the camera is tagged as the main camera and
+    /// carries the listener.
+    /// </summary>
+    public static CameraCtrl Create(Vector3 pivot, float scale = 1f)
     {
         var pivotObject = new GameObject("Camera Pivot");
         pivotObject.Transform.Position = pivot;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.SetParent(pivotObject.Transform, worldPositionStays: false);
-        cameraObject.Transform.LocalPosition = DefaultPosition;
+        cameraObject.Transform.LocalPosition = DefaultPosition * scale;
         cameraObject.Transform.LocalEulerAngles = DefaultEulerAngles;
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = SpaceColor;
+        // The sky stands 800 units round the planet centre: keep it in view from the farthest zoom.
+        camera.Far = MathF.Max(camera.Far, 800f + LimitZoomOut * scale + 50f);
         cameraObject.AddComponent<AudioListener>();
 
         var rig = pivotObject.AddComponent<CameraCtrl>();
         rig.cam = camera;
         rig.rotateSpeed = RotateSpeed;
-        rig.zoomSpeed = ZoomSpeed;
-        rig.limitZoomIn = LimitZoomIn;
-        rig.limitZoomOut = LimitZoomOut;
-        rig.defaultStatus = [DefaultPosition, DefaultEulerAngles];
-        rig.atHomePosition = AtHomePosition;
+        rig.limitZoomIn = LimitZoomIn + 32f * (scale - 1f);
+        rig.limitZoomOut = LimitZoomOut * scale;
+        rig.zoomSpeed = ZoomSpeed * scale;
+        rig.defaultStatus = [DefaultPosition * scale, DefaultEulerAngles];
+        rig.atHomePosition = AtHomePosition * scale;
         rig.atHomeEulerAngle = AtHomeEulerAngle;
         return rig;
     }

@@ -27,13 +27,15 @@ public static class PlanetScene
         var blaster = deformer.GameObject.AddComponent<PlanetBlaster>();
         blaster.deformer = deformer;
         blaster.painter = painter;
-        CreateCamera(PlanetMaterials.Center, planet);
+        PlanetSize size = SelectPlanet.ins.Size;
+        CreateCamera(size, planet);
         new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 
     /// <summary>
     /// The selected planet with everything around it but the camera and the weapon: the player data, the voxel
-    /// world and its manager, the surface painter, the deformer, the sun, the sky and the atmosphere.
+    /// world and its manager, the surface painter, the deformer, the sun, the sky and the atmosphere, all at the
+    /// stored planet size.
     /// </summary>
     public static (VoxelWorldManager Manager, TerrainDeformer Deformer, SpherePainterUVOverlay Painter, PlanetDefinition Planet) BuildPlanet()
     {
@@ -44,13 +46,18 @@ public static class PlanetScene
         PlanetDefinition planet = select.CurrentPlanet;
         RunSummary.Set("planet", planet.Name);
         RunSummary.Set("planet_index", select.CurrentIndex);
-        Vector3 centre = PlanetMaterials.Center;
+        PlanetSize size = select.Size;
+        RunSummary.Set("planet_size", size.Name);
+        PelloData.ins.planetRadius = size.Radius;
+        Vector3 centre = size.Center;
 
-        var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(ChunkTemplate.Create(null));
+        var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(ChunkTemplate.Create(null), ringedSphere => ringedSphere.FitTo(size));
         var ringed = world.GetComponent<RingedSphereVoxelDataGenerator>()!;
         var model = world.GameObject.AddComponent<ModelVoxelDataGenerator>();
+        model.FitTo(size);
         var manager = CreateManager(world, ringed, model, select);
-        var gridBuilder = VoxelWorldFactory.CreateGridBuilder(world);
+        manager.regionSize = size.ChunkCounts;
+        var gridBuilder = VoxelWorldFactory.CreateGridBuilder(world, size.ChunkCounts.X, size.ChunkCounts.Y, size.ChunkCounts.Z);
         var loader = new GameObject("Planet Loader");
         loader.SetActive(false);
         var loading = loader.AddComponent<PlanetSceneLoader>();
@@ -66,7 +73,7 @@ public static class PlanetScene
 
         CreateSun();
         CreateSky(centre);
-        if (planet is { IsModel: false, Look.Water: true }) CreateAtmosphere(centre, planet.Look.Atmosphere);
+        if (planet is { IsModel: false, Look.Water: true }) CreateAtmosphere(centre, size.Scale, planet.Look.Atmosphere);
         return (manager, deformer, painter, planet);
     }
 
@@ -149,27 +156,28 @@ public static class PlanetScene
         return sphere;
     }
 
-    private static void CreateAtmosphere(Vector3 centre, Color colour)
+    private static void CreateAtmosphere(Vector3 centre, float scale, Color colour)
     {
         var shell = new GameObject("Atmosphere");
         shell.Transform.Position = centre;
-        shell.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(33.6f, 96);
+        shell.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(33.6f * scale, 96);
         var material = Atmosphere.CreateMaterial();
         material.Color = colour with { A = colour.A * 0.8f };
         shell.AddComponent<MeshRenderer>().Material = material;
     }
 
-    private static void CreateCamera(Vector3 centre, PlanetDefinition planet)
+    private static void CreateCamera(PlanetSize size, PlanetDefinition planet)
     {
+        Vector3 centre = size.Center;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.ClearColor = new Color(0.005f, 0.007f, 0.015f);
         camera.Far = 2000f;
         var orbit = cameraObject.AddComponent<OrbitCamera>();
         orbit.target = centre;
-        orbit.distance = planet.HasRing ? 120f : 95f;
-        orbit.minDistance = 45f;
-        orbit.maxDistance = 300f;
+        orbit.distance = (planet.HasRing ? 120f : 95f) * size.Scale;
+        orbit.minDistance = size.Radius + 13f;
+        orbit.maxDistance = 300f * size.Scale;
         orbit.yaw = -25f;
         orbit.pitch = planet.HasRing ? 26f : 18f;
         cameraObject.AddComponent<AudioListener>();

@@ -12,24 +12,37 @@ using Tarvossa.Services;
 namespace Tarvossa.Game.Ui;
 
 /// <summary>
-/// The planet selection: a card per catalogue planet. Choosing an unlocked planet stores it, reports it and asks
-/// for the planet reload; a locked one offers its rewarded advertisements through the notification popup, and
-/// unlocks for good once enough have been watched.
+/// The planet selection: a card per catalogue planet, and under "Your planets" the player's newest imported ones.
+/// Choosing an unlocked planet stores it, reports it and asks for the planet reload; a locked one offers its
+/// rewarded advertisements through the notification popup, and unlocks for good once enough have been watched.
+/// IMPORT lists the importable files of the import folder; picking one brings it in as a planet.
 /// </summary>
 public sealed class PlanetSelectScreen : MenuScreen
 {
     public const string ObjectName = "Planet Select";
     public const string ButtonSound = "button";
 
+    public const string ImportButtonName = "Import Button";
+    public const string OwnHeading = "Your planets";
+
     private const int Columns = 5;
     private const float Gap = 36f;
+    private const float OwnHeadingHeight = 70f;
+    private const float ImportRowHeight = 100f;
 
     [GameStatic]
     public static PlanetSelectScreen ins = null!;
 
     private readonly List<PlanetCard> _cards = new();
+    private IReadOnlyList<PlanetDefinition> _planets = PlanetCatalogue.Planets;
+    private ImportList _importList = null!;
 
     public IReadOnlyList<PlanetCard> Cards => _cards;
+
+    /// <summary>The list the cards' indices count in: the catalogue, then the player's own planets.</summary>
+    public IReadOnlyList<PlanetDefinition> Planets => _planets;
+
+    public ImportList Importer => _importList;
 
     /// <summary>The screen, hidden, on its own canvas.</summary>
     public static PlanetSelectScreen Build()
@@ -45,8 +58,9 @@ public sealed class PlanetSelectScreen : MenuScreen
 
     public static string UnlockEvent(int index) => "watch_ad_unlock_planet_" + index.ToString("00", CultureInfo.InvariantCulture);
 
+    /// <summary>Catalogue planets may need advertisements; the player's own are always open.</summary>
     public static bool IsUnlocked(int index) =>
-        PlanetCatalogue.Planets[index].AdsToUnlock <= 0 || PelloData.ins.WatchAdUnlockPlanetCheck(index);
+        index >= PlanetCatalogue.Planets.Count || PlanetCatalogue.Planets[index].AdsToUnlock <= 0 || PelloData.ins.WatchAdUnlockPlanetCheck(index);
 
     /// <summary>
     /// What a click on a card does: the current planet just closes the screen; another unlocked one becomes the
@@ -54,7 +68,7 @@ public sealed class PlanetSelectScreen : MenuScreen
     /// </summary>
     public void Choose(int index)
     {
-        if (index < 0 || index >= _cards.Count) return;
+        if (index < 0 || index >= _planets.Count) return;
         if (!IsUnlocked(index))
         {
             OfferUnlock(index);
@@ -66,7 +80,7 @@ public sealed class PlanetSelectScreen : MenuScreen
             Close();
             return;
         }
-        PelloData.ins.SelectPlanet = index;
+        SelectPlanet.Store(_planets, index);
         VantorBridge.instance?.LogEvent(ChooseEvent(index));
         Refresh();
         // The reload's confirmation is up before the screen closes, so the game stays stopped under it.
@@ -106,13 +120,14 @@ public sealed class PlanetSelectScreen : MenuScreen
         if (IsOpen) ShowPaintedPictures();
     }
 
-    /// <summary>The stored choice as the scene reads it: an index outside the catalogue counts as the first planet.</summary>
-    private static int SelectedIndex
+    /// <summary>The stored choice as the scene reads it: an index outside the list counts as the first planet.</summary>
+    private int SelectedIndex
     {
         get
         {
+            if (SelectPlanet.ins is { IsDestroyed: false } select) return select.CurrentIndex;
             int index = PelloData.ins.SelectPlanet;
-            return index >= 0 && index < PlanetCatalogue.Planets.Count ? index : 0;
+            return index >= 0 && index < _planets.Count ? index : 0;
         }
     }
 
@@ -123,27 +138,49 @@ public sealed class PlanetSelectScreen : MenuScreen
         return needed == 1 ? "▶ 1 AD" : $"▶ {watched}/{needed} ADS";
     }
 
+    /// <summary>
+    /// The catalogue's cards in centred rows; under them, when there are any, a row of the newest own planets
+    /// under its heading; at the bottom the IMPORT button.
+    /// </summary>
     private void BuildCards()
     {
-        var planets = PlanetCatalogue.Planets;
-        int columns = Math.Clamp(planets.Count, 1, Columns);
-        int rows = (planets.Count + columns - 1) / columns;
-        var grid = new Vector2(columns * PlanetCard.Size.X + (columns - 1) * Gap, rows * PlanetCard.Size.Y + (rows - 1) * Gap);
-        var window = BuildFrame("CHOOSE YOUR PLANET", grid + new Vector2(120f, 250f));
+        _planets = PlanetCatalogue.All;
+        int catalogue = PlanetCatalogue.Planets.Count;
+        // The newest own planets, a row of them at most.
+        int ownFirst = Math.Max(catalogue, _planets.Count - Columns);
+        int[] shown = [.. Enumerable.Range(0, catalogue), .. Enumerable.Range(ownFirst, _planets.Count - ownFirst)];
+        int columns = Math.Clamp(catalogue, 1, Columns);
+        int rows = (catalogue + columns - 1) / columns + (_planets.Count > catalogue ? 1 : 0);
+        float ownExtra = _planets.Count > catalogue ? OwnHeadingHeight : 0f;
+        var grid = new Vector2(columns * PlanetCard.Size.X + (columns - 1) * Gap, rows * PlanetCard.Size.Y + (rows - 1) * Gap + ownExtra);
+        var window = BuildFrame("CHOOSE YOUR PLANET", grid + new Vector2(120f, 250f + ImportRowHeight));
         var hint = UiFactory.CreateLabel(window, "Pick the world you want to destroy", 30f, GameHud.Ink.WithAlpha(0.75f), "Hint");
         hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(grid.X, 40f));
-        for (int i = 0; i < planets.Count; i++)
+        float top = grid.Y / 2f - 60f + ImportRowHeight / 2f;
+        for (int n = 0; n < shown.Length; n++)
         {
-            int row = i / columns, column = i % columns;
+            int index = shown[n];
+            bool own = index >= catalogue;
+            int slot = own ? index - ownFirst : index;
+            int row = own ? (catalogue + columns - 1) / columns : slot / columns, column = slot % columns;
             // Rows are centred; a short last row too.
-            int inRow = Math.Min(columns, planets.Count - row * columns);
+            int inRow = own ? _planets.Count - ownFirst : Math.Min(columns, catalogue - row * columns);
             float x = (column - (inRow - 1) / 2f) * (PlanetCard.Size.X + Gap);
-            float y = -60f - (row - (rows - 1) / 2f) * (PlanetCard.Size.Y + Gap);
-            var card = new PlanetCard(window, i, planets[i].Name, new Vector2(x, y));
-            int index = i;
+            float y = top - PlanetCard.Size.Y / 2f - row * (PlanetCard.Size.Y + Gap) - (own ? ownExtra : 0f);
+            if (own && slot == 0)
+            {
+                var heading = UiFactory.CreateLabel(window, OwnHeading, 34f, GameHud.Gold, "Own Heading");
+                heading.Bold = true;
+                heading.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, y + PlanetCard.Size.Y / 2f + OwnHeadingHeight / 2f), new Vector2(grid.X, 44f));
+            }
+            var card = new PlanetCard(window, index, _planets[index].Name, new Vector2(x, y));
             card.Button.OnClick.AddListener(() => Choose(index));
             _cards.Add(card);
         }
+        var import = PillButton(window, ImportButtonName, "IMPORT", GameHud.Green, new Vector2(300f, 70f), 32f);
+        import.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(300f, 70f));
+        _importList = ImportList.Build(window);
+        import.OnClick.AddListener(_importList.Open);
     }
 
     private void ShowPaintedPictures()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tarvossa.Engine;
+using Tarvossa.Game.Control;
 using Tarvossa.Game.Fx;
 using Tarvossa.Traps.Kit;
 
@@ -23,6 +25,8 @@ public sealed class MissileTrap : ITrapFamily
         missiles.id = [0, 0];
         missiles.trapName = TrapCatalogue.MissilePool;
         missiles.hitLayer = planetLayer;
+        // Curve missiles home on a point beside the centre of the planet, whatever its size.
+        missiles.fixedAimPoint = DestroyCtrl.ins.planetCenter + new Vector3(1f, 0f, 1f);
         return [missiles];
     }
 }

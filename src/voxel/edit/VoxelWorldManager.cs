@@ -23,6 +23,9 @@ public sealed class VoxelWorldManager : StaticInstance<VoxelWorldManager>
     public ModelVoxelSOData? VoxelDataSetA;
     public bool isUsingSetA = true;
 
+    /// <summary>The chunks the measure scans: the whole grid of the planet's size.</summary>
+    public Int3 regionSize = RegionSize;
+
     /// <summary>The generator choice the next scene load starts with.</summary>
     [GameStatic(true)]
     public static bool isModelVoxel = true;
@@ -85,8 +88,8 @@ public sealed class VoxelWorldManager : StaticInstance<VoxelWorldManager>
 
     public void SwitchGenerator() => IsModelVoxel = !IsModelVoxel;
 
-    /// <summary>Measures the 8 × 4 × 8 chunks and reports to the destruction controller.</summary>
-    public void CalculateVoxelPercentage() => DebugExtensions.LogRegionAverage(voxelWorld, RegionSize);
+    /// <summary>Measures the planet's chunks (8 × 4 × 8 at the normal size) and reports to the destruction controller.</summary>
+    public void CalculateVoxelPercentage() => DebugExtensions.LogRegionAverage(voxelWorld, regionSize);
 
     /// <summary>Every chunk made from the template afterwards carries the selected planet's material.</summary>
     private void InstallPlanetMaterial(ModelVoxelSOData? model)

@@ -28,6 +28,18 @@ public struct RingedSphereVoxelDataCalculationJob : IJob, IVoxelDataGenerationJo
         float halfT = MathF.Max(RingThickness, 0f) * 0.5f;
         Vector3 ringNormal = RingNormal(RingEulerDegrees);
         VoxelDataVolume<byte> output = OutputVoxelData;
+        // The distance changes by at most one unit per unit moved, so a chunk whose centre lies farther from the
+        // surface than its corners do, plus one, is wholly solid or wholly empty: fill it without the per-voxel
+        // work (most chunks of a big planet are such).
+        var half = new Int3(output.Width / 2, output.Height / 2, output.Depth / 2);
+        float reach = half.ToVector3().Length() + 2f;
+        float atCentre = SignedDistance(WorldPositionOffset + half, SphereCenter, SphereRadius, EnableRing, ringNormal, rMid, halfW, halfT);
+        if (MathF.Abs(atCentre) >= reach)
+        {
+            byte uniform = atCentre > 0f ? (byte)255 : (byte)0;
+            for (int i = 0; i < output.Length; i++) output.SetVoxelData(uniform, i);
+            return;
+        }
         int index = 0;
         for (int z = 0; z < output.Depth; z++)
             for (int y = 0; y < output.Height; y++)

@@ -11,7 +11,7 @@ public class AutomationOptionsTests
         [
             "--scene", "demo", "--frames", "240", "--fixed-dt", "0.016", "--seed", "-3", "--screenshot", "out/a.png",
             "--screenshot-frame", "100", "--summary", "-", "--inject", "5:click:10,20", "--inject", "9:key:Space",
-            "--hidden", "--data-dir", "/tmp/x", "--headless", "--screenshot-at", "20:early.png", "--screenshot-at", "240:C:/shots/last.png",
+            "--hidden", "--data-dir", "/tmp/x", "--headless", "--planet", "my castle.vox", "--screenshot-at", "20:early.png", "--screenshot-at", "240:C:/shots/last.png",
         ], out string? error);
         Assert.Null(error);
         Assert.NotNull(options);
@@ -25,6 +25,7 @@ public class AutomationOptionsTests
         Assert.Equal(4, options.Script.Count);
         Assert.True(options.Hidden && options.Headless);
         Assert.Equal("/tmp/x", options.DataDirectory);
+        Assert.Equal("my castle.vox", options.PlanetFile);
         // Only the first colon ends the frame: a path may hold one.
         Assert.Equal([(20, "early.png"), (240, "C:/shots/last.png")], options.ScreenshotsAt);
     }

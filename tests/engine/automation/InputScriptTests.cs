@@ -28,6 +28,28 @@ public class InputScriptTests
     private static (int Frame, bool Down, bool Held, bool Up, Vector2 Mouse, bool Space, float Scroll) At(Watcher w, int frame) =>
         w.Frames.Single(f => f.Frame == frame);
 
+    /// <summary>Records the files dropped onto the window each frame.</summary>
+    private sealed class DropWatcher : Component
+    {
+        public readonly List<(int Frame, string[] Files)> Frames = new();
+
+        protected override void Update() => Frames.Add((Clock.FrameCount, Input.DroppedFiles.ToArray()));
+    }
+
+    [Fact]
+    public void A_drop_hands_the_full_path_to_its_frame_only()
+    {
+        var host = new HeadlessHost();
+        var options = AutomationOptions.Parse(["--inject", "4:drop:planets/my world.vox"], out string? error);
+        Assert.Null(error);
+        _ = new AutomationSession(options!);
+        var watcher = new GameObject("watcher").AddComponent<DropWatcher>();
+        host.Step(6);
+        Assert.Equal([Path.GetFullPath("planets/my world.vox")], watcher.Frames.Single(f => f.Frame == 4).Files);
+        Assert.All(watcher.Frames.Where(f => f.Frame != 4), f => Assert.Empty(f.Files));
+        Assert.NotNull(new InputScript().Add("3:drop:"));
+    }
+
     [Fact]
     public void A_click_presses_on_its_frame_and_releases_two_frames_later_at_bottom_left_coordinates()
     {

@@ -24,6 +24,16 @@ public class DataPathsTests
         Assert.Equal(expected, DataPaths.Resolve(name => environment.GetValueOrDefault(name)));
     }
 
+    [Theory]
+    [InlineData("/pics", "/home/me", "/pics/Tarvossa")]
+    [InlineData("relative", "/home/me", "/home/me/Pictures/Tarvossa")]
+    [InlineData(null, "/home/me", "/home/me/Pictures/Tarvossa")]
+    public void Keepsakes_go_to_the_pictures_folder_the_environment_names_or_the_home_pictures(string? pictures, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = pictures, ["HOME"] = home };
+        Assert.Equal(expected, DataPaths.ResolvePictures(name => environment.GetValueOrDefault(name)));
+    }
+
     [Fact]
     public void An_override_wins_and_the_file_helpers_follow_the_folder()
     {

@@ -105,6 +105,47 @@ public class PlanetSelectScreenTests
     }
 
     [Fact]
+    public void IMPORT_lists_the_import_folder_and_a_picked_file_becomes_the_planet_under_Your_planets()
+    {
+        using var scene = new ControlScene(ads: true, sceneName: GameScene.Name, tune: settings => settings.ConsentRequired = false);
+        OwnPlanets.Reset();
+        try
+        {
+            var screen = OpenScreen(scene);
+            UiPointer.Click(scene.Host, GameObject.Find(PlanetSelectScreen.ImportButtonName)!.GetComponent<Button>()!);
+            Assert.True(screen.Importer.IsOpen);
+            Assert.Empty(screen.Importer.Files);
+            screen.Importer.Close();
+
+            Directory.CreateDirectory(OwnPlanets.ImportFolder);
+            File.WriteAllBytes(Path.Combine(OwnPlanets.ImportFolder, "crate.vox"), Tarvossa.Tests.Voxel.Import.VoxBytes.Box(3, 3, 3));
+            File.WriteAllText(Path.Combine(OwnPlanets.ImportFolder, "readme.txt"), "not a planet");
+            screen.Importer.Open();
+            Assert.Equal(["crate.vox"], screen.Importer.Files.Select(Path.GetFileName));
+            UiPointer.Click(scene.Host, screen.Importer.Buttons[0]);
+
+            int own = PlanetCatalogue.Planets.Count;
+            Assert.Equal(own, Prefs.GetInt("Select Planet", -1));
+            Assert.Equal("crate.vox", Prefs.GetString("Select Own Planet"));
+            Assert.Equal("Imported crate: it is under Your planets.", NoticeLine.Current);
+            Assert.True(LoadingScreen.Busy);
+
+            // The next build of the screen shows the planet's card under its heading, open and current.
+            var rebuilt = PlanetSelectScreen.Build();
+            rebuilt.Refresh();
+            var card = rebuilt.Cards.Single(c => c.Index == own);
+            Assert.Equal("crate", rebuilt.Planets[own].Name);
+            Assert.False(card.Locked);
+            Assert.True(card.Current);
+        }
+        finally
+        {
+            OwnPlanets.Reset();
+            NoticeLine.Clear();
+        }
+    }
+
+    [Fact]
     public void The_home_menus_PLANETS_and_SETTINGS_open_these_screens()
     {
         using var scene = new ControlScene();
