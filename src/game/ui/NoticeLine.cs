@@ -1,5 +1,5 @@
-using Tarvossa.Core;
 using System.Numerics;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Game.Ui;

@@ -1,6 +1,6 @@
-using Tarvossa.Core;
 using System.Collections.Concurrent;
 using System.Globalization;
+using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Voxel;
 
