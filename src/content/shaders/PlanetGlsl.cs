@@ -6,7 +6,9 @@ namespace Tarvossa.Content.Shaders;
 /// "_PlanetRadius"; where digging took the surface clearly below the original radius the crust gives way to rock
 /// strata and, deeper, molten rock. The surface mask paints scorch marks (its red over
 /// its green, so an unbound white mask paints nothing), sampled by direction with u = atan2(d.z, d.x) / 2π + 0.5,
-/// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools.
+/// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools. With the
+/// keyword "_FRAGMENT" it shades a piece broken off the planet: "_CutPoint" (centre, radius of the blast that
+/// cut it) and "_CutHeat" (1 hot to 0 cold) char and light up its cut faces.
 /// </summary>
 internal static class PlanetGlsl
 {
@@ -40,6 +42,10 @@ internal static class PlanetGlsl
         uniform vec4 _Atmosphere;
         uniform vec4 _RingColor;
         uniform vec4 _HeatPoint;
+        #ifdef _FRAGMENT
+        uniform vec4 _CutPoint;
+        uniform float _CutHeat;
+        #endif
         uniform vec4 _WorldSpaceLightPos0;
         uniform vec4 _LightColor0;
         uniform vec4 _Time;
@@ -146,6 +152,13 @@ internal static class PlanetGlsl
                 float molten = smoothstep(5.0, 13.0, dug) + scorch * smoothstep(2.5, 6.0, dug) * 0.3;
                 glow += clamp(molten, 0.0, 1.2) * interior;
             }
+
+        #ifdef _FRAGMENT
+            // A broken-off piece: its faces near the blast that cut it are charred and glow while it cools.
+            float cut = 1.0 - smoothstep(_CutPoint.w, _CutPoint.w + 3.0, length(fragWorldPos - _CutPoint.xyz));
+            albedo = mix(albedo, _Scorch.rgb * 0.7, cut * 0.85);
+            glow += cut * _CutHeat * 1.3;
+        #endif
 
             if (_HeatPoint.w > 0.0 && dot(_HeatPoint.xyz, _HeatPoint.xyz) > 0.5)
             {

@@ -45,6 +45,9 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     /// <summary>Raised when the player confirms a reload, before the scene goes: the traps call back their units.</summary>
     public EventList reloadPlanetEvent = new();
 
+    /// <summary>Raised by <see cref="ResetALL"/> after the time controls are reset: the broken-off fragments go.</summary>
+    public EventList resetAllEvent = new();
+
     public static DestroyCtrl ins = null!;
 
     private float _summarisedTimeScale = float.NaN;

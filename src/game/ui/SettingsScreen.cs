@@ -6,7 +6,7 @@ namespace Tarvossa.Game.Ui;
 
 /// <summary>
 /// The settings: music, sound effects, vibration and damage numbers as switches, the graphics level and the
-/// frame rate as rows of choices, and the drag sensitivity as a slider. Every change is stored and applied at
+/// frame rate as rows of choices, the drag sensitivity as a slider, and whether cut-off pieces break away. Every change is stored and applied at
 /// once (see <see cref="GameSettings"/>); the stored settings are applied again when the scene starts.
 /// </summary>
 public sealed class SettingsScreen : MenuScreen
@@ -16,7 +16,7 @@ public sealed class SettingsScreen : MenuScreen
     private const float RowHeight = 94f;
     private const float FirstRow = -175f;
     private const float Margin = 80f;
-    private static readonly Vector2 WindowSize = new(1240f, 840f);
+    private static readonly Vector2 WindowSize = new(1240f, 840f + RowHeight);
 
     public static SettingsScreen ins = null!;
 
@@ -24,6 +24,7 @@ public sealed class SettingsScreen : MenuScreen
     public Toggle soundToggle = null!;
     public Toggle vibrateToggle = null!;
     public Toggle damageToggle = null!;
+    public Toggle breakAwayToggle = null!;
 
     /// <summary>Low, medium, high.</summary>
     public Button[] graphicsButtons = [];
@@ -56,6 +57,7 @@ public sealed class SettingsScreen : MenuScreen
         soundToggle.SetIsOnWithoutNotify(GameSettings.Sound);
         vibrateToggle.SetIsOnWithoutNotify(GameSettings.Vibrate);
         damageToggle.SetIsOnWithoutNotify(GameSettings.ShowDamage);
+        breakAwayToggle.SetIsOnWithoutNotify(GameSettings.BreakAway);
         ShowChoice(graphicsButtons, GameSettings.GraphicsLevel);
         ShowChoice(frameRateButtons, NearestRate(GameSettings.FrameRate));
         float sensibility = GameSettings.Sensibility;
@@ -66,6 +68,8 @@ public sealed class SettingsScreen : MenuScreen
     private void BuildRows()
     {
         var window = BuildFrame("SETTINGS", WindowSize);
+        // Grown by the last row at the bottom only: the rows above keep their places.
+        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -RowHeight / 2f), WindowSize);
         musicToggle = Switch(window, 0, "MUSIC", GameSettings.SetMusic);
         soundToggle = Switch(window, 1, "SOUND EFFECTS", GameSettings.SetSound);
         vibrateToggle = Switch(window, 2, "VIBRATION", GameSettings.SetVibrate);
@@ -82,6 +86,7 @@ public sealed class SettingsScreen : MenuScreen
             ShowChoice(frameRateButtons, choice);
         });
         BuildSensitivity(window, 6);
+        breakAwayToggle = Switch(window, 7, "BREAK AWAY", GameSettings.SetBreakAway);
     }
 
     private static float RowY(int row) => FirstRow - row * RowHeight;
