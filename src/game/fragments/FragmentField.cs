@@ -109,6 +109,18 @@ public sealed class FragmentField : Component
         }
         _live.RemoveAll(f => f.IsDestroyed);
         RunSummary.Set("fragments_live", _live.Count);
+        if (_live.Count > 0) Summarise(_live[0]);
+    }
+
+    /// <summary>Where the oldest fragment in flight is on screen (window pixels from the top-left) and how far it has drifted.</summary>
+    private static void Summarise(Fragment oldest)
+    {
+        Vector3 position = oldest.Transform.Position;
+        RunSummary.Set("fragment_travel", Math.Round(Vector3.Distance(position, oldest.restCentre), 1));
+        if (Camera.Main is not { } camera) return;
+        Vector3 screen = camera.WorldToScreenPoint(position);
+        if (screen.Z <= 0f) return;
+        RunSummary.Set("fragment_screen", $"{(int)MathF.Round(screen.X)},{(int)MathF.Round(Screen.Height - screen.Y)}");
     }
 
     private void OnPieceFreed(FreedPiece piece)
