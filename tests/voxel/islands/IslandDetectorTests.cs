@@ -60,6 +60,20 @@ public class IslandDetectorTests
     private static byte Density(VoxelWorld world, Int3 p) =>
         VoxelScene.Density(world, new Int3(Math.Min(p.X / 16, 1), 0, 0), new Int3(p.X - Math.Min(p.X / 16, 1) * 16, p.Y, p.Z));
 
+    /// <summary>Every edge of the mesh is shared by exactly two of its triangles.</summary>
+    private static void AssertClosed(Mesh mesh)
+    {
+        var edges = new Dictionary<(int, int), int>();
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+            for (int e = 0; e < 3; e++)
+            {
+                int a = mesh.Indices[t + e], b = mesh.Indices[t + (e + 1) % 3];
+                var key = (Math.Min(a, b), Math.Max(a, b));
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        Assert.All(edges.Values, uses => Assert.Equal(2, uses));
+    }
+
     [Fact]
     public void A_cut_bar_frees_its_smaller_half_out_of_the_volume_and_the_percentage_falls_by_its_share()
     {
@@ -93,15 +107,7 @@ public class IslandDetectorTests
 
         var mesh = FragmentMesher.Build(piece.Densities, Vector3.Zero);
         Assert.True(mesh.TriangleCount > 0);
-        var edges = new Dictionary<(int, int), int>();
-        for (int t = 0; t < mesh.Indices.Length; t += 3)
-            for (int e = 0; e < 3; e++)
-            {
-                int a = mesh.Indices[t + e], b = mesh.Indices[t + (e + 1) % 3];
-                var key = (Math.Min(a, b), Math.Max(a, b));
-                edges[key] = edges.GetValueOrDefault(key) + 1;
-            }
-        Assert.All(edges.Values, uses => Assert.Equal(2, uses));
+        AssertClosed(mesh);
 
         // Meshing a volume that holds only the freed voxels gives the same surface.
         using var alone = new VoxelDataVolume<byte>(piece.Densities.Size, Allocator.Persistent);
@@ -125,15 +131,7 @@ public class IslandDetectorTests
             for (int y = 1; y < 4; y++)
                 for (int z = 1; z < 4; z++) volume.SetVoxelData(0, x, y, z);
         var mesh = FragmentMesher.Build(volume, Vector3.Zero);
-        var edges = new Dictionary<(int, int), int>();
-        for (int t = 0; t < mesh.Indices.Length; t += 3)
-            for (int e = 0; e < 3; e++)
-            {
-                int a = mesh.Indices[t + e], b = mesh.Indices[t + (e + 1) % 3];
-                var key = (Math.Min(a, b), Math.Max(a, b));
-                edges[key] = edges.GetValueOrDefault(key) + 1;
-            }
-        Assert.All(edges.Values, uses => Assert.Equal(2, uses));
+        AssertClosed(mesh);
     }
 
     [Fact]
