@@ -178,6 +178,9 @@ internal static class PlanetGlsl
                 float along = dot(-offset, L);
                 float fromAxis = length(offset + L * along);
                 float shade = along > 0.0 ? smoothstep(_PlanetRadius - 1.5, _PlanetRadius + 1.5, fromAxis) : 1.0;
+        #ifdef _FRAGMENT
+                shade = 1.0; // a broken-off piece has left the planet's shadow behind
+        #endif
                 diffuse = mix(diffuse, (0.25 + 0.75 * abs(ndl)) * shade, ring);
             }
             float daylight = clamp(dot(dir, L) * 1.4 + 0.25, 0.0, 1.0);
