@@ -3,6 +3,8 @@ using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Fragments;
 using Tarvossa.Game.Ui;
+using Tarvossa.Tests.Voxel;
+using Tarvossa.Voxel;
 
 namespace Tarvossa.Tests.Game.Fragments;
 
@@ -79,5 +81,33 @@ public class FragmentFieldTests
         Assert.Equal(fragments, FragmentField.ins!.Live.Count);
         Assert.Equal(debris, RunSummary.Values.GetValueOrDefault("pieces_to_debris") is double n ? (int)n : 0);
         Assert.Equal(breakAway ? 1 : 0, Prefs.GetInt("Break Away", 1));
+    }
+
+    [Theory]
+    [InlineData(25, 5, 0)]
+    [InlineData(10, 8, 1)]
+    public void A_speck_of_fewer_than_8_voxels_bursts_into_debris_and_a_bigger_piece_flies(int cutAt, int freedVoxels, int fragments)
+    {
+        var host = new HeadlessHost();
+        var world = VoxelScene.Empty();
+        VoxelScene.Load(world, Int3.Zero, new Int3(1, 0, 0));
+        // A bar one voxel thick from x = 2 to 30.
+        world.VoxelDataStore.SetVoxelDataCustom(new IntBox(new Int3(2, 8, 8), new Int3(28, 0, 0)), (_, _) => 0);
+        host.Step(10);
+        var field = FragmentField.Create(world, new Vector3(16f, 8f, 8f));
+        host.Step();
+        field.detector.Settle();
+
+        world.VoxelDataStore.SetVoxelDataCustom(new IntBox(new Int3(cutAt, 8, 8), Int3.Zero), (_, _) => 255);
+        host.Step(10);
+        field.detector.Settle();
+        for (int i = 0; i < 100 && field.Live.Count < fragments; i++)
+        {
+            Thread.Sleep(5);
+            host.Step();
+        }
+        Assert.Equal(fragments, field.Live.Count);
+        Assert.Equal(1 - fragments, RunSummary.Values.GetValueOrDefault("pieces_to_debris") is double n ? (int)n : 0);
+        Assert.Equal(29 - 1 - freedVoxels, Assert.Single(field.detector.Bodies).VoxelCount);
     }
 }
