@@ -67,9 +67,8 @@ public sealed class SettingsScreen : MenuScreen
 
     private void BuildRows()
     {
-        var window = BuildFrame("SETTINGS", WindowSize);
         // Grown by the last row at the bottom only: the rows above keep their places.
-        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -RowHeight / 2f), WindowSize);
+        var window = BuildFrame("SETTINGS", WindowSize, new Vector2(0f, -RowHeight / 2f));
         musicToggle = Switch(window, 0, "MUSIC", GameSettings.SetMusic);
         soundToggle = Switch(window, 1, "SOUND EFFECTS", GameSettings.SetSound);
         vibrateToggle = Switch(window, 2, "VIBRATION", GameSettings.SetVibrate);
