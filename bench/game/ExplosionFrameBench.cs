@@ -14,19 +14,26 @@ public sealed class ExplosionFrameBench : IBenchmark
 {
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 600;
-    private const float FrameSeconds = 1f / 60f;
+    internal const float FrameSeconds = 1f / 60f;
 
     public string Name => "explosions";
 
     public void Run(BenchReport report)
     {
         using var run = new GameSceneRun(FrameSeconds, inGame: false);
-        var host = run.Host;
+        run.Host.Step(WarmupFrames);
+        Measure(run.Host, report, "explosion_frame", new Dictionary<string, object>());
+    }
+
+    /// <summary>
+    /// Steps the frames with one explosion each (none with explode false) and reports name + "_p50_ms", "_p99_ms"
+    /// and "_allocated_bytes" (per frame), with the extra fields and the explosion counts.
+    /// </summary>
+    internal static void Measure(HeadlessHost host, BenchReport report, string name, Dictionary<string, object> extra, bool explode = true)
+    {
         var random = new Random(7);
         var centre = DestroyCtrl.ins.planetCenter;
-        host.OnPollInput = () => Explode(random, centre);
-
-        host.Step(WarmupFrames);
+        host.OnPollInput = explode ? () => Explode(random, centre) : null;
         var samples = new double[MeasuredFrames];
         long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < MeasuredFrames; i++)
@@ -36,11 +43,14 @@ public sealed class ExplosionFrameBench : IBenchmark
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
+        host.OnPollInput = null;
         Array.Sort(samples);
-        var extra = new Dictionary<string, object> { ["frames"] = MeasuredFrames, ["explosions_per_frame"] = 1, ["paint_tweens_running"] = 10 };
-        report.Figure("explosion_frame_p50_ms", samples[MeasuredFrames / 2], "ms", extra);
-        report.Figure("explosion_frame_p99_ms", samples[(int)(MeasuredFrames * 0.99)], "ms", extra);
-        report.Figure("explosion_frame_allocated_bytes", allocated / (double)MeasuredFrames, "B", extra);
+        extra["frames"] = MeasuredFrames;
+        extra["explosions_per_frame"] = explode ? 1 : 0;
+        extra["paint_tweens_running"] = explode ? 10 : 0;
+        report.Figure(name + "_p50_ms", samples[MeasuredFrames / 2], "ms", extra);
+        report.Figure(name + "_p99_ms", samples[(int)(MeasuredFrames * 0.99)], "ms", extra);
+        report.Figure(name + "_allocated_bytes", allocated / (double)MeasuredFrames, "B", extra);
     }
 
     /// <summary>One explosion where a ray from a random direction outside meets the planet.</summary>

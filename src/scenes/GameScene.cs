@@ -4,6 +4,7 @@ using Tarvossa.Engine;
 using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Data;
+using Tarvossa.Game.Fragments;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
@@ -64,6 +65,9 @@ public static class GameScene
         ctrl.voxelWorld = manager;
         ctrl.planetCenter = size.Center;
         ctrl.meshCombiner = control.AddComponent<MeshCombiner>();
+        var fragments = FragmentField.Create(manager.voxelWorld, size.Center);
+        ctrl.Blasted += fragments.NoteBlast;
+        ctrl.resetAllEvent.Add(fragments.ClearAll);
         var ui = GameHud.Build(ctrl);
         TrapSetup.Build(TrapCatalogue.Game, Families.SelectMany(family => family.Icons).ToDictionary());
         // The trap bar belongs to the game: it goes with the heads-up display on the home screen.

@@ -56,9 +56,9 @@ public class ScreenWalkWindowTests
     private static void FreshStart(GameProcess game) =>
         File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": true, "adLoadSeconds": 0, "adFailRate": 0 }""");
 
-    private static int MusicOn(PngImage image) => image.Count(900, 1000, 180, 215, Palette.IsGreen);
+    private static int MusicOn(PngImage image) => image.Count(900, 1000, (int)WindowLayout.SettingsRowY(0) - 17, (int)WindowLayout.SettingsRowY(0) + 18, Palette.IsGreen);
 
-    private static int ThirtyLit(PngImage image) => image.Count(610, 690, 495, 525, Palette.IsBlue);
+    private static int ThirtyLit(PngImage image) => image.Count(610, 690, (int)WindowLayout.SettingsRowY(5) - 15, (int)WindowLayout.SettingsRowY(5) + 15, Palette.IsBlue);
 
     private static int PlayButton(PngImage image) => image.Count(460, 820, 520, 600, Palette.IsGreen);
 

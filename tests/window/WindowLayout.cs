@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tarvossa.Game.Ui;
 using Tarvossa.Services.Kits;
 
 namespace Tarvossa.Tests.Window;
@@ -33,10 +34,17 @@ public static class WindowLayout
     /// <summary>The planet selection's middle card of five.</summary>
     public const string MiddlePlanetCard = "640,400";
 
-    // The settings window: the music switch, the first frame-rate choice, and its close button.
-    public const string MusicSwitch = "948,197";
-    public const string FirstFrameRate = "649,510";
-    public const string SettingsClose = "1013,120";
+    // The settings window, centred on the screen: the music switch (row 0), the first frame-rate choice (row 5),
+    // and its close button; their heights follow the window's.
+    public static string MusicSwitch => Point(new Vector2(948f, SettingsRowY(0)));
+    public static string FirstFrameRate => Point(new Vector2(649f, SettingsRowY(5)));
+    public static string SettingsClose => Point(new Vector2(1013f, SettingsTop + 40f));
+
+    /// <summary>The settings window's top edge, in pixels from the window's top.</summary>
+    public static float SettingsTop => Screen.Y / 2f - SettingsScreen.WindowSize.Y / 2f * Scale;
+
+    /// <summary>The middle of the settings window's row, in pixels from the window's top.</summary>
+    public static float SettingsRowY(int row) => SettingsTop + (row * SettingsScreen.RowHeight - SettingsScreen.FirstRow) * Scale;
 
     /// <summary>A house advertisement's close button, in the top-right corner.</summary>
     public static string AdClose => Point(new Vector2(Screen.X - HouseAdOverlay.CloseOffset.X * Scale, HouseAdOverlay.CloseOffset.Y * Scale));

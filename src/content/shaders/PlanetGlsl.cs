@@ -8,7 +8,9 @@ namespace Tarvossa.Content.Shaders;
 /// its green, so an unbound white mask paints nothing), sampled by direction with u = atan2(d.z, d.x) / 2π + 0.5,
 /// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools. An
 /// imported planet brings its own surface colours, "_SurfaceColorTex" sampled the same way, in place of the
-/// palette's land colours ("_SurfaceColorMix" 1).
+/// palette's land colours ("_SurfaceColorMix" 1). With the keyword "_FRAGMENT" it shades a piece broken off the
+/// planet: "_CutPoint" (centre, radius of the blast that cut it) and "_CutHeat" (1 hot to 0 cold) char and light
+/// up its cut faces.
 /// </summary>
 internal static class PlanetGlsl
 {
@@ -44,6 +46,10 @@ internal static class PlanetGlsl
         uniform vec4 _Atmosphere;
         uniform vec4 _RingColor;
         uniform vec4 _HeatPoint;
+        #ifdef _FRAGMENT
+        uniform vec4 _CutPoint;
+        uniform float _CutHeat;
+        #endif
         uniform vec4 _WorldSpaceLightPos0;
         uniform vec4 _LightColor0;
         uniform vec4 _Time;
@@ -152,6 +158,13 @@ internal static class PlanetGlsl
                 glow += clamp(molten, 0.0, 1.2) * interior;
             }
 
+        #ifdef _FRAGMENT
+            // A broken-off piece: its faces near the blast that cut it are charred and glow while it cools.
+            float cut = 1.0 - smoothstep(_CutPoint.w, _CutPoint.w + 3.0, length(fragWorldPos - _CutPoint.xyz));
+            albedo = mix(albedo, _Scorch.rgb * 0.7, cut * 0.85);
+            glow += cut * _CutHeat * 1.3;
+        #endif
+
             if (_HeatPoint.w > 0.0 && dot(_HeatPoint.xyz, _HeatPoint.xyz) > 0.5)
             {
                 float since = max(time - _HeatPoint.w, 0.0);
@@ -170,6 +183,9 @@ internal static class PlanetGlsl
                 float along = dot(-offset, L);
                 float fromAxis = length(offset + L * along);
                 float shade = along > 0.0 ? smoothstep(_PlanetRadius - 1.5, _PlanetRadius + 1.5, fromAxis) : 1.0;
+        #ifdef _FRAGMENT
+                shade = 1.0; // a broken-off piece has left the planet's shadow behind
+        #endif
                 diffuse = mix(diffuse, (0.25 + 0.75 * abs(ndl)) * shade, ring);
             }
             float daylight = clamp(dot(dir, L) * 1.4 + 0.25, 0.0, 1.0);

@@ -20,10 +20,20 @@ public static class PlanetShaders
         uniform mat4 matModel;
         out vec3 fragNormal;
         out vec3 fragWorldPos;
+        #ifdef _FRAGMENT
+        // A piece broken off the planet is shaded where it came from: its mesh is centred on _RestOrigin, and its
+        // material carries the light and the eye turned into that rest frame.
+        uniform vec4 _RestOrigin;
+        #endif
         void main()
         {
+        #ifdef _FRAGMENT
+            fragWorldPos = vertexPosition + _RestOrigin.xyz;
+            fragNormal = vertexNormal;
+        #else
             fragWorldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             fragNormal = mat3(matModel) * vertexNormal;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

@@ -56,6 +56,7 @@ public sealed partial class DestroyCtrl
     {
         Clock.TimeScale = 1f;
         for (int i = 0; i < buttonUsingStatus.Length; i++) SetMark(i, false);
+        resetAllEvent.Invoke();
     }
 
     /// <summary>Asks for confirmation, then reloads the planet, advances the rate-the-game counter and offers an interstitial.</summary>

@@ -46,6 +46,9 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     /// <summary>Raised when the player confirms a reload, before the scene goes: the traps call back their units.</summary>
     public EventList reloadPlanetEvent = new();
 
+    /// <summary>Raised by <see cref="ResetALL"/> after the time controls are reset: the broken-off fragments go.</summary>
+    public EventList resetAllEvent = new();
+
     [GameStatic]
     public static DestroyCtrl ins = null!;
 
@@ -54,6 +57,10 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     /// <summary>Raised after every explosion's carve with its hit point and the voxels it turned from solid to empty
     /// (the damage numbers read it).</summary>
     public event Action<Vector3, int>? Exploded;
+
+    /// <summary>Raised by every explosion before its carve, with its hit point and dig radius (the broken-off
+    /// fragments take it for the cause of the pieces it frees).</summary>
+    public event Action<Vector3, float>? Blasted;
 
     // The planet's first measure, taken once it is built: the measure's scale depends on how much of the region a
     // planet fills, so the percentage is read against this planet's own whole. A reload builds a new controller.
@@ -73,6 +80,7 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     /// </summary>
     public void Explosion(RaycastHit hit, float digRadius, float shockRadius, float shockDuration, float deep)
     {
+        Blasted?.Invoke(hit.Point, digRadius);
         Vector3 n = OutwardDirection(hit.Point);
         int emptied = terrain.DestroyHere(hit.Point + n * digRadius * (1f - deep), digRadius, 0.3f, false, 0f, 0.25f);
         Exploded?.Invoke(hit.Point, emptied);

@@ -67,6 +67,7 @@ public sealed class PelloData : Component
     public int OnlineGiftStatus { get => Prefs.GetInt("Online Gift Status", 0); set => SetInt("Online Gift Status", value, flush: false); }
     public int FPS { get => Prefs.GetInt("FPS setting", 60); set => SetInt("FPS setting", value, flush: false); }
     public int GraphicsLevel { get => Prefs.GetInt("Graphics Level", 1); set => SetInt("Graphics Level", value, flush: false); }
+    public int BreakAway { get => Prefs.GetInt("Break Away", 1); set => SetInt("Break Away", value, flush: true); }
     public int Gold { get => Prefs.GetInt("Gold", 0); set => SetInt("Gold", value, flush: false); }
     public int Diamond { get => Prefs.GetInt("Diamond", 0); set => SetInt("Diamond", value, flush: false); }
     public int Level { get => Prefs.GetInt("Level", 0); set => SetInt("Level", value, flush: false); }

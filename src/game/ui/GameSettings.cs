@@ -4,6 +4,7 @@ using Tarvossa.Core;
 using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Data;
+using Tarvossa.Game.Fragments;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Planet;
 
@@ -17,7 +18,8 @@ namespace Tarvossa.Game.Ui;
 /// <remarks>
 /// What the graphics level changes on the desktop: the debris effects' layers (low plays the dust and gravel
 /// only, high starts rocks and boulders from smaller digs) and, at low, the planet's cloud layer, which the
-/// planet shader then leaves out.
+/// planet shader then leaves out. Low also turns pieces that break off the planet into debris particles
+/// rather than tumbling fragments.
 /// </remarks>
 public static class GameSettings
 {
@@ -46,6 +48,9 @@ public static class GameSettings
     public static bool Sound => Data.SoundFX == 1;
     public static bool Vibrate => Data.Vibrate == 1;
     public static bool ShowDamage => Data.ShowDamageText == 1;
+
+    /// <summary>Pieces an edit cuts off the planet break away (on unless stored as 0).</summary>
+    public static bool BreakAway => Data.BreakAway != 0;
 
     /// <summary>The stored frame rate, or the default when the stored one is not usable.</summary>
     public static int FrameRate
@@ -100,6 +105,7 @@ public static class GameSettings
         ApplyGraphics(GraphicsLevel);
         ApplySensibility(Sensibility);
         ApplyVibrate(Vibrate);
+        ApplyBreakAway(BreakAway);
     }
 
     public static void SetMusic(bool on)
@@ -122,6 +128,12 @@ public static class GameSettings
 
     /// <summary>The numbers that pop up over each blast read the stored switch at every blast.</summary>
     public static void SetShowDamage(bool on) => Data.ShowDamageText = on ? 1 : 0;
+
+    public static void SetBreakAway(bool on)
+    {
+        Data.BreakAway = on ? 1 : 0;
+        ApplyBreakAway(on);
+    }
 
     public static void SetFrameRate(int rate)
     {
@@ -157,6 +169,7 @@ public static class GameSettings
     private static void ApplyGraphics(int level)
     {
         Data.digLevel = DigLevelsFor(level);
+        if (FragmentField.ins is { IsDestroyed: false } fragments) fragments.particlesOnly = level == 0;
         if (SelectPlanet.ins is not { IsDestroyed: false } select || !select.CurrentPlanet.Look.Clouds) return;
         Material planet = select.MaterialFor(select.CurrentIndex);
         bool clouds = level > 0;
@@ -169,6 +182,11 @@ public static class GameSettings
     private static void ApplySensibility(float sensibility)
     {
         if (CameraCtrl.ins is { IsDestroyed: false } camera) camera.rotateSpeed = CameraRig.RotateSpeed * sensibility / DefaultSensibility;
+    }
+
+    private static void ApplyBreakAway(bool on)
+    {
+        if (FragmentField.ins is { IsDestroyed: false } fragments) fragments.BreakAway = on;
     }
 
     private static void ApplyVibrate(bool on)

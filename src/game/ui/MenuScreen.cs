@@ -82,9 +82,9 @@ public abstract class MenuScreen : Component
 
     /// <summary>
     /// Builds the backdrop, the window of the given size with its title and close button, hidden; returns the
-    /// window for the menu's own content.
+    /// window for the menu's own content. The window's centre sits offset from the screen's.
     /// </summary>
-    protected Image BuildFrame(string title, Vector2 windowSize)
+    protected Image BuildFrame(string title, Vector2 windowSize, Vector2 offset = default)
     {
         var backdrop = UiFactory.CreatePanel(this, new Color(0.01f, 0.015f, 0.04f, 0.72f), 0f, "Backdrop");
         backdrop.RectTransform.Stretch();
@@ -96,7 +96,7 @@ public abstract class MenuScreen : Component
         _fit.Stretch();
         _windowSize = windowSize;
         var window = GameHud.WindowPanel(_fit, 44f, "Window");
-        window.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, windowSize);
+        window.RectTransform.Place(new Vector2(0.5f, 0.5f), offset, windowSize);
         _pop = window.GameObject.AddComponent<UiAnimation>();
         _pop.scaleFrom = 0.86f;
         _pop.slideFrom = new Vector2(0f, -50f);

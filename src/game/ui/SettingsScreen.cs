@@ -9,17 +9,19 @@ namespace Tarvossa.Game.Ui;
 
 /// <summary>
 /// The settings: music, sound effects, vibration and damage numbers as switches, the graphics level and the
-/// frame rate as rows of choices, and the drag sensitivity as a slider. Every change is stored and applied at
+/// frame rate as rows of choices, the drag sensitivity as a slider, and whether cut-off pieces break away. Every change is stored and applied at
 /// once (see <see cref="GameSettings"/>); the stored settings are applied again when the scene starts.
 /// </summary>
 public sealed class SettingsScreen : MenuScreen
 {
     public const string ObjectName = "Settings";
 
-    private const float RowHeight = 94f;
-    private const float FirstRow = -175f;
+    internal const float RowHeight = 94f;
+
+    /// <summary>The first row's middle, below the window's top.</summary>
+    internal const float FirstRow = -175f;
     private const float Margin = 80f;
-    private static readonly Vector2 WindowSize = new(1240f, 934f);
+    internal static readonly Vector2 WindowSize = new(1240f, 840f + 2f * RowHeight);
 
     [GameStatic]
     public static SettingsScreen ins = null!;
@@ -28,6 +30,7 @@ public sealed class SettingsScreen : MenuScreen
     public Toggle soundToggle = null!;
     public Toggle vibrateToggle = null!;
     public Toggle damageToggle = null!;
+    public Toggle breakAwayToggle = null!;
 
     /// <summary>Low, medium, high.</summary>
     public Button[] graphicsButtons = [];
@@ -63,6 +66,7 @@ public sealed class SettingsScreen : MenuScreen
         soundToggle.SetIsOnWithoutNotify(GameSettings.Sound);
         vibrateToggle.SetIsOnWithoutNotify(GameSettings.Vibrate);
         damageToggle.SetIsOnWithoutNotify(GameSettings.ShowDamage);
+        breakAwayToggle.SetIsOnWithoutNotify(GameSettings.BreakAway);
         ShowChoice(graphicsButtons, GameSettings.GraphicsLevel);
         ShowChoice(frameRateButtons, NearestRate(GameSettings.FrameRate));
         ShowChoice(planetSizeButtons, PlanetSize.FromIndex(PelloData.ins.PlanetSizeChoice).Index);
@@ -92,6 +96,7 @@ public sealed class SettingsScreen : MenuScreen
         BuildSensitivity(window, 6);
         string[] sizes = PlanetSize.All.Select(s => s.Name.ToUpperInvariant()).ToArray();
         planetSizeButtons = Choices(window, 7, "PLANET SIZE", sizes, 190f, ChoosePlanetSize);
+        breakAwayToggle = Switch(window, 8, "BREAK AWAY", GameSettings.SetBreakAway);
     }
 
     /// <summary>A new size is stored and the planet reloads at it (the settings close over the loading screen).</summary>

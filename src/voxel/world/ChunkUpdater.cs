@@ -15,6 +15,9 @@ public sealed class ChunkUpdater : Component
     // Reused every frame: while nothing is dirty the scan repeats each frame and should not allocate.
     private readonly List<ChunkProperties> _dirty = new();
 
+    /// <summary>Raised after a run re-meshed chunks, with the chunks whose edits it applied (reused: copy what you keep).</summary>
+    public event Action<IReadOnlyList<ChunkProperties>>? EditsApplied;
+
     /// <summary>Set by the world at its creation.</summary>
     public VoxelWorld VoxelWorld { get; set; } = null!;
 
@@ -28,6 +31,7 @@ public sealed class ChunkUpdater : Component
         if (_dirty.Count == 0) return;
         ChunkBatchMesher.GenerateMeshes(this, _dirty);
         RunSummary.Add("chunks_remeshed", _dirty.Count);
+        EditsApplied?.Invoke(_dirty);
         frameCounter = 0;
     }
 

@@ -33,6 +33,7 @@ public class SettingsScreenTests
         "music" => screen.musicToggle,
         "sound" => screen.soundToggle,
         "vibrate" => screen.vibrateToggle,
+        "break away" => screen.breakAwayToggle,
         _ => screen.damageToggle,
     };
 
@@ -41,6 +42,7 @@ public class SettingsScreenTests
     [InlineData("sound", "Sound FX On Off")]
     [InlineData("vibrate", "Vibrate On Off")]
     [InlineData("damage", "Show Damage On Off")]
+    [InlineData("break away", "Break Away")]
     public void Each_switch_stores_its_key_and_the_screen_opens_on_the_stored_value(string name, string key)
     {
         using (var scene = Scene())
