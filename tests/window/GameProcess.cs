@@ -65,7 +65,10 @@ public sealed class GameProcess : IDisposable
             args.AddRange(prefix);
             args.AddRange(gameArgs);
             Run("xvfb-run", args, environment: null, timeout ?? TimeSpan.FromMinutes(3));
-            bool noWindow = (Output + Errors).Contains("Failed to initialize GLFW", StringComparison.Ordinal);
+            string said = Output + Errors;
+            bool noWindow = said.Contains("Failed to initialize GLFW", StringComparison.Ordinal)
+                            || said.Contains("Failed to initialize Window", StringComparison.Ordinal)
+                            || said.Contains("Cannot open a window on display", StringComparison.Ordinal);
             if (ExitCode == 0 || !noWindow || attempt == 3) return this;
         }
     }
