@@ -16,7 +16,7 @@ public static class Program
 {
     public const int ExitUsage = 64;
 
-    /// <summary>Another game runs on the same data folder (or the folder cannot be used).</summary>
+    /// <summary>Another game runs on the same data folder.</summary>
     public const int ExitFolderInUse = 3;
 
     public static int Main(string[] args)

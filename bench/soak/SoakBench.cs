@@ -5,7 +5,8 @@ namespace Tarvossa.Bench.Soak;
 
 /// <summary>
 /// A long session of the real game in a hidden window on a private Xvfb screen: salvoes at the planet, reloads and
-/// trap re-arming for TARVOSSA_SOAK_MINUTES minutes (default 30). Prints the exceptions and errors the log holds,
+/// trap re-arming for TARVOSSA_SOAK_MINUTES minutes (default 30). Prints the exceptions and errors the log holds
+/// (and its impact lines, while the log's level shows them: they tell that the salvoes landed),
 /// resident memory at start, end and peak, the growth per minute over the second half, and the log's size.
 /// TARVOSSA_SOAK_IDLE=1 leaves the game idle instead, to compare. `dotnet run --project bench -c Release -- soak`; needs Xvfb.
 /// </summary>
@@ -55,6 +56,7 @@ public sealed class SoakBench : IBenchmark
             Console.Error.WriteLine(problem);
         report.Figure("soak_exceptions_logged", lines.Count(l => l.Contains("Exception", StringComparison.Ordinal)), "lines", extra);
         report.Figure("soak_errors_logged", lines.Count(l => l.Contains("[error]", StringComparison.Ordinal)), "lines", extra);
+        report.Figure("soak_salvo_impact_lines", lines.Count(l => l.Contains("Hit world", StringComparison.Ordinal)), "lines", extra);
         report.Figure("soak_warnings_logged", lines.Count(l => l.Contains("[warning]", StringComparison.Ordinal)), "lines", extra);
         report.Figure("soak_rss_start_mib", samples.Count > 0 ? samples[0].Mib : 0, "MiB", extra);
         report.Figure("soak_rss_end_mib", samples.Count > 0 ? samples[^1].Mib : 0, "MiB", extra);
@@ -66,8 +68,8 @@ public sealed class SoakBench : IBenchmark
 
     /// <summary>
     /// The game with a script long enough for the run, in cycles of 40 steps of 60 frames: mostly salvoes at the
-    /// planet, a reload, re-arming the trap, its parameter popup opened and closed, and the close button of any
-    /// advertisement that came up.
+    /// planet, a confirmed reload, re-arming the trap, its parameter popup opened and closed, the close button of
+    /// the advertisement a reload brings, and PLAY in case a stray click went home.
     /// </summary>
     private static ProcessStartInfo GameStart(string folder, string display, double minutes)
     {
@@ -82,13 +84,17 @@ public sealed class SoakBench : IBenchmark
         {
             string action = (frame / 60 % 40) switch
             {
+                // R asks to reload; Return confirms.
                 0 => "key:R",
+                1 => "key:Return",
                 10 => "click:640,615",
                 20 => "key:E",
                 // Escape closes the parameter popup, or whatever else a stray click opened.
-                2 or 12 or 22 or 32 => "key:Escape",
-                // An interstitial advertisement's close button, should one cover the game.
-                5 or 15 or 25 or 35 => "click:1213,67",
+                22 or 32 => "key:Escape",
+                // An interstitial advertisement's close button (one follows each reload).
+                5 or 8 or 15 or 25 or 35 => "click:1213,67",
+                // PLAY, should the run have ended up on the home screen.
+                38 => "click:640,560",
                 _ => $"click:{600 + frame / 60 % 5 * 20},{360 + frame / 60 % 3 * 20}",
             };
             start.ArgumentList.Add("--inject");

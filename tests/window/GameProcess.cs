@@ -68,7 +68,10 @@ public sealed class GameProcess : IDisposable
             args.AddRange(gameArgs);
             Run("xvfb-run", args, environment, timeout ?? TimeSpan.FromMinutes(3));
             string said = Output + Errors;
-            bool noWindow = said.Contains("Failed to initialize GLFW", StringComparison.Ordinal) || said.Contains("Xvfb failed to start", StringComparison.Ordinal);
+            bool noWindow = said.Contains("Failed to initialize GLFW", StringComparison.Ordinal)
+                            || said.Contains("Failed to initialize Window", StringComparison.Ordinal)
+                            || said.Contains("Cannot open a window on display", StringComparison.Ordinal)
+                            || said.Contains("Xvfb failed to start", StringComparison.Ordinal);
             if (ExitCode == 0 || !noWindow) return this;
             Skip.If(attempt == 3, $"no display server could start in four tries:\n{Errors}");
         }

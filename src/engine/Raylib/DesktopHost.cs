@@ -127,11 +127,10 @@ public sealed class DesktopHost : IHostBackend
         if (!ScreenCapture.Save(path)) _outputFailed = true;
     }
 
-    /// <summary>Opens the window; null when it is up, else the one line to show.</summary>
+    /// <summary>Opens the window; null when it is up, else the line to show after the windowing library's own warnings.</summary>
     private string? OpenWindow()
     {
-        // The windowing library reports a failure in several lines of its own; the game says it in one.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareGl.Likely()) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
@@ -139,7 +138,6 @@ public sealed class DesktopHost : IHostBackend
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
             return $"Cannot open a window on display {DisplayCheck.Name}: the windowing library or OpenGL failed to start; run with --headless, or under xvfb-run.";
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape belongs to the game (closing popups), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);

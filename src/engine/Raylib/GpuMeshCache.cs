@@ -66,8 +66,16 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
 
     protected override void Unload(Entry entry)
     {
-        if (_disposing || entry.Gpu.VaoId == 0 || entry.Invalid || _spares.Count >= MaxSpares) Release(entry);
-        else _spares.Add(entry);
+        if (_disposing || entry.Gpu.VaoId == 0 || entry.Invalid)
+        {
+            Release(entry);
+            return;
+        }
+        _spares.Add(entry);
+        // The oldest spare goes first: the newest are the likeliest to fit the meshes being built now.
+        if (_spares.Count <= MaxSpares) return;
+        Release(_spares[0]);
+        _spares.RemoveAt(0);
     }
 
     public override void Dispose()

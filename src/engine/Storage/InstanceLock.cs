@@ -10,7 +10,10 @@ public static class InstanceLock
 
     private static FileStream? _held;
 
-    /// <summary>Takes the folder's lock (creating the folder); null when taken, else the one line to show.</summary>
+    /// <summary>
+    /// Takes the folder's lock (creating the folder); null when taken (or when the folder cannot hold a lock at all,
+    /// after a warning), else the one line to show because another game holds it.
+    /// </summary>
     public static string? TryAcquire(string folder)
     {
         Release();
@@ -26,15 +29,22 @@ public static class InstanceLock
             _held.Flush();
             return null;
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (HeldElsewhere(e))
         {
+            Release();
             return $"Tarvossa is already running with the data folder {folder}; close it first, or start this one with another --data-dir.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"Cannot use the data folder {folder} ({e.Message}).";
+            // A folder the game cannot write to still runs, as before, with the values in memory only.
+            Release();
+            Log.Warning($"Cannot lock the data folder {folder} ({e.Message}); another game could share it");
+            return null;
         }
     }
+
+    /// <summary>The lock is taken: EWOULDBLOCK from flock on Unix, a sharing violation on Windows.</summary>
+    private static bool HeldElsewhere(IOException e) => OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) == 32 : e.HResult == 11;
 
     /// <summary>Lets the folder go (at exit the operating system does so anyway).</summary>
     public static void Release()

@@ -114,8 +114,6 @@ public static class ModelVoxelFile
         if (bytes.Length > expected) return $"has the wrong length ({bytes.Length} bytes, the header announces {expected})";
         uint stored = BinaryPrimitives.ReadUInt32LittleEndian(bytes[^CrcSize..]);
         if (Crc32.Compute(bytes[..^CrcSize]) != stored) return "fails its CRC check";
-        Vector3 centre = ReadVector(bytes, 20), extents = ReadVector(bytes, 32);
-        if (!Finite(centre) || !Finite(extents)) return "has bounds that are not finite numbers";
         int count = r.X * r.Y * r.Z;
         var voxels = new byte[count];
         try
@@ -133,7 +131,7 @@ public static class ModelVoxelFile
         {
             resolution = r,
             voxels = voxels,
-            meshBounds = new Bounds(centre, extents),
+            meshBounds = new Bounds(ReadVector(bytes, 20), ReadVector(bytes, 32)),
         };
         return null;
     }
@@ -145,8 +143,6 @@ public static class ModelVoxelFile
     }
 
     private static bool InRange(int axis) => axis >= 1 && axis <= MaxAxis;
-
-    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static int ReadFully(Stream stream, byte[] buffer)
     {

@@ -31,4 +31,17 @@ public class InstanceLockTests
 
         Assert.True(game.ExitCode == 0, game.Errors);
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_hold_a_lock_warns_and_the_game_still_runs()
+    {
+        using var game = new GameProcess();
+        string blocker = game.PathFor("blocker");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+
+        game.RunDirect(["--headless", "--frames", "5", "--data-dir", blocker]);
+
+        Assert.True(game.ExitCode == 0, game.Errors);
+        Assert.Contains($"Cannot lock the data folder {blocker}", game.Errors);
+    }
 }
