@@ -12,7 +12,7 @@ namespace Tarvossa.Voxel;
 internal sealed class ChunkMeshingPass
 {
     /// <summary>Chunks per extra thread: small passes are not worth waking threads for.</summary>
-    private const int ChunksPerHelper = 8;
+    private const int ChunksPerHelper = 2;
 
     private static readonly int MaxHelpers = Math.Clamp(Environment.ProcessorCount / 2 - 1, 0, 7);
 
@@ -23,6 +23,7 @@ internal sealed class ChunkMeshingPass
     private readonly byte _isolevel;
     private readonly List<Input> _inputs = new();
     private Mesh?[] _meshes = [];
+    private int[] _meshed = [];
     private Task[] _helpers = [];
     private int _next;
 
@@ -32,12 +33,23 @@ internal sealed class ChunkMeshingPass
         _isolevel = MarchingCubesJob.IsolevelByte(mesher.Isolevel);
     }
 
+    public MarchingCubesMesher Mesher => _mesher;
+
     public int Count => _inputs.Count;
 
     public bool IsRunning { get; private set; }
 
     /// <summary>True once every chunk has been meshed (the main thread may still have to call <see cref="Finish"/>).</summary>
-    public bool IsDone => Volatile.Read(ref _next) >= _inputs.Count && _helpers.All(h => h.IsCompleted);
+    public bool IsDone
+    {
+        get
+        {
+            if (Volatile.Read(ref _next) < _inputs.Count) return false;
+            foreach (var helper in _helpers)
+                if (!helper.IsCompleted) return false;
+            return true;
+        }
+    }
 
     /// <summary>Adds a chunk; generation, when given, is completed by the thread that meshes the chunk.</summary>
     public void Add(VoxelDataVolume<byte> densities, VoxelDataVolume<Color32> colors, JobHandle? generation = null) =>
@@ -46,7 +58,11 @@ internal sealed class ChunkMeshingPass
     /// <summary>Starts the helper threads; the chunks must not change until <see cref="Finish"/> returns.</summary>
     public void Start()
     {
-        if (_meshes.Length < _inputs.Count) _meshes = new Mesh?[_inputs.Count];
+        if (_meshes.Length < _inputs.Count)
+        {
+            _meshes = new Mesh?[_inputs.Count];
+            _meshed = new int[_inputs.Count];
+        }
         _next = 0;
         IsRunning = true;
         int helpers = Math.Min(MaxHelpers, (_inputs.Count - 1) / ChunksPerHelper);
@@ -63,8 +79,11 @@ internal sealed class ChunkMeshingPass
         IsRunning = false;
     }
 
-    /// <summary>The mesh of the i-th chunk added, after <see cref="Finish"/>.</summary>
+    /// <summary>The mesh of the i-th chunk added, after <see cref="Finish"/> or once <see cref="IsMeshed"/> says so.</summary>
     public Mesh MeshAt(int index) => _meshes[index]!;
+
+    /// <summary>True once the i-th chunk's mesh is ready, even while the pass still runs.</summary>
+    public bool IsMeshed(int index) => Volatile.Read(ref _meshed[index]) != 0;
 
     /// <summary>Empties the pass for reuse; the meshes handed out are the caller's.</summary>
     public void Clear()
@@ -72,6 +91,7 @@ internal sealed class ChunkMeshingPass
         if (IsRunning) Finish();
         _inputs.Clear();
         Array.Clear(_meshes);
+        Array.Clear(_meshed);
     }
 
     private void Work()
@@ -86,10 +106,13 @@ internal sealed class ChunkMeshingPass
                 if (IsUniform(input.Densities))
                 {
                     _meshes[i] = ChunkMeshBuilder.Build(0, default, default);
-                    continue;
                 }
-                scratch ??= Rent();
-                _meshes[i] = scratch.Build(_mesher, input.Densities, input.Colors);
+                else
+                {
+                    scratch ??= Rent();
+                    _meshes[i] = scratch.Build(_mesher, input.Densities, input.Colors);
+                }
+                Volatile.Write(ref _meshed[i], 1);
             }
         }
         finally
