@@ -24,6 +24,8 @@ public sealed class AutomationOptions
                                   move:X,Y  drag:X1,Y1:X2,Y2:FRAMES  key:NAME  scroll:N
                                   (X,Y in window pixels from the top-left corner; frames count from 1)
           --hidden                open the window hidden (screenshots still work)
+          --scene-scale S         draw the 3-D scene at S (0.25 to 1) of the window's size and stretch it
+                                  (default: 0.75 where the CPU draws GL, else 1); the interface stays sharp
           --touch                 the mouse plays a touch screen: left button one finger, right button a
                                   two-finger pinch mirrored through the window centre
           --data-dir PATH         keep preferences and logs in this folder
@@ -46,6 +48,9 @@ public sealed class AutomationOptions
 
     public InputScript Script { get; } = new();
     public bool Hidden { get; private set; }
+
+    /// <summary>--scene-scale: the 3-D scene's share of the window's size, on any GL.</summary>
+    public float? SceneScale { get; private set; }
 
     /// <summary>The mouse is turned into touches (see <see cref="TouchSimulation"/>).</summary>
     public bool Touch { get; private set; }
@@ -75,6 +80,7 @@ public sealed class AutomationOptions
                 "--inject" => Value() is { } entry ? options.Script.Add(entry) : $"{flag} needs a value",
                 "--data-dir" => Text(flag, Value(), v => options.DataDirectory = v),
                 "--hidden" => Set(() => options.Hidden = true),
+                "--scene-scale" => Fraction(flag, Value(), v => options.SceneScale = v),
                 "--touch" => Set(() => options.Touch = true),
                 "--headless" => Set(() => options.Headless = true),
                 "--help" or "-h" => Set(() => options.Help = true),
@@ -119,6 +125,14 @@ public sealed class AutomationOptions
         if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < minimum)
             return minimum == 1 ? $"{flag} needs a whole number of at least 1, not '{value}'" : $"{flag} needs a whole number, not '{value}'";
         apply(number);
+        return null;
+    }
+
+    private static string? Fraction(string flag, string? value, Action<float> apply)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float fraction) || !(fraction >= 0.25f && fraction <= 1f))
+            return $"{flag} needs a number from 0.25 to 1, not '{value}'";
+        apply(fraction);
         return null;
     }
 

@@ -18,6 +18,8 @@ public sealed class DesktopHost : IHostBackend
     private readonly List<IDesktopLayer> _layers = new();
     private readonly RaylibInput _input = new();
     private SceneRenderer? _renderer;
+    private readonly SceneTarget _sceneTarget = new();
+    private bool _softwareGl;
     private AutomationSession? _session;
     private int _frame;
     private bool _outputFailed;
@@ -56,6 +58,7 @@ public sealed class DesktopHost : IHostBackend
         if (_session.ScreenshotFrame is null && _options.ScreenshotPath is { } path) Capture(path);
         ForEachLayer("Close", layer => layer.Close());
         _renderer.Dispose();
+        _sceneTarget.Dispose();
         Raylib.CloseWindow();
         Application.HasWindow = false;
         if (!_session.WriteSummary(sceneName)) _outputFailed = true;
@@ -72,8 +75,19 @@ public sealed class DesktopHost : IHostBackend
     {
         Raylib.BeginDrawing();
         Camera? camera = Camera.Main;
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black));
-        if (camera is not null) Draw3D(camera);
+        var clear = RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black);
+        float scale = _options.SceneScale ?? (_softwareGl ? Application.SoftwareSceneScale : 1f);
+        if (camera is not null && _sceneTarget.Begin(scale))
+        {
+            Raylib.ClearBackground(clear);
+            Draw3D(camera);
+            _sceneTarget.EndAndStretch();
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+            if (camera is not null) Draw3D(camera);
+        }
         ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
         Raylib.EndDrawing();
         ForEachLayer("EndFrame", layer => layer.EndFrame());
@@ -114,7 +128,8 @@ public sealed class DesktopHost : IHostBackend
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (!SoftwareGl.Likely()) flags |= ConfigFlags.Msaa4xHint;
+        _softwareGl = SoftwareGl.Likely();
+        if (!_softwareGl) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);

@@ -27,6 +27,9 @@ public static class GameSettings
     public static readonly string[] GraphicsLevelNames = ["LOW", "MEDIUM", "HIGH"];
     public const int DefaultGraphicsLevel = 1;
 
+    /// <summary>The 3-D scene's share of the window's size at low graphics, where the CPU draws GL.</summary>
+    public const float LowSoftwareSceneScale = 0.6f;
+
     public const float MinSensibility = 0.05f;
     public const float MaxSensibility = 1f;
 
@@ -155,6 +158,8 @@ public static class GameSettings
     private static void ApplyGraphics(int level)
     {
         Data.digLevel = DigLevelsFor(level);
+        // Where the CPU draws GL, low graphics also draws the 3-D scene at fewer pixels (the interface stays sharp).
+        Application.SoftwareSceneScale = level == 0 ? LowSoftwareSceneScale : Application.DefaultSoftwareSceneScale;
         if (SelectPlanet.ins is not { IsDestroyed: false } select || !select.CurrentPlanet.Look.Clouds) return;
         Material planet = select.MaterialFor(select.CurrentIndex);
         bool clouds = level > 0;
