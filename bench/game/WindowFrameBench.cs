@@ -72,7 +72,20 @@ public sealed class WindowFrameBench : IBenchmark
         ];
     }
 
+    /// <summary>
+    /// One run; on a busy machine xvfb-run now and then hands over a display whose server is not up yet, and such a
+    /// run, which never opened a window, is tried again (up to three times in all).
+    /// </summary>
     private static (double Avg, double P95, double P99)? Measure(string game, Case run)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var (figures, noWindow) = MeasureOnce(game, run);
+            if (figures is not null || !noWindow || attempt == 2) return figures;
+        }
+    }
+
+    private static ((double Avg, double P95, double P99)? Figures, bool NoWindow) MeasureOnce(string game, Case run)
     {
         string folder = Directory.CreateTempSubdirectory("tarvossa-window-bench-").FullName;
         try
@@ -97,12 +110,15 @@ public sealed class WindowFrameBench : IBenchmark
             process.WaitForExit();
             if (!File.Exists(summary))
             {
-                Console.Error.WriteLine($"window: {run.Name} left no summary (exit {process.ExitCode}): {errors.Result.Trim()}");
-                return null;
+                string said = (output.Result + errors.Result).Trim();
+                bool noWindow = said.Contains("Failed to initialize GLFW", StringComparison.Ordinal);
+                Console.Error.WriteLine($"window: {run.Name} left no summary (exit {process.ExitCode}){(noWindow ? ", no window" : "")}: {errors.Result.Trim()}");
+                return (null, noWindow);
             }
             using var json = JsonDocument.Parse(File.ReadAllText(summary));
             var root = json.RootElement;
-            return (root.GetProperty("avg_frame_ms").GetDouble(), root.GetProperty("p95_frame_ms").GetDouble(), root.GetProperty("p99_frame_ms").GetDouble());
+            return ((root.GetProperty("avg_frame_ms").GetDouble(), root.GetProperty("p95_frame_ms").GetDouble(),
+                root.GetProperty("p99_frame_ms").GetDouble()), false);
         }
         finally
         {

@@ -19,6 +19,7 @@ public sealed class DesktopHost : IHostBackend
     private readonly RaylibInput _input = new();
     private SceneRenderer? _renderer;
     private readonly SceneTarget _sceneTarget = new();
+    private readonly WindowPlacement _placement = new();
     private bool _softwareGl;
     private AutomationSession? _session;
     private int _frame;
@@ -59,6 +60,7 @@ public sealed class DesktopHost : IHostBackend
         ForEachLayer("Close", layer => layer.Close());
         _renderer.Dispose();
         _sceneTarget.Dispose();
+        _placement.Save();
         Raylib.CloseWindow();
         Application.HasWindow = false;
         if (!_session.WriteSummary(sceneName)) _outputFailed = true;
@@ -67,6 +69,7 @@ public sealed class DesktopHost : IHostBackend
 
     void IHostBackend.PollInput()
     {
+        _placement.Poll();
         if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Poll();
     }
@@ -132,10 +135,12 @@ public sealed class DesktopHost : IHostBackend
         if (!_softwareGl) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
+        var (width, height) = WindowPlacement.OpeningSize(_options.WindowSize);
+        Raylib.InitWindow(width, height, Title);
         // Escape belongs to the game (closing popups), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
+        _placement.Restore();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 

@@ -115,6 +115,24 @@ public static class GameSettings
         else Data.SoundFX = on ? 1 : 0;
     }
 
+    public static float MusicVolume => Data.MusicVolume;
+
+    public static float SoundVolume => Data.SoundVolume;
+
+    /// <summary>Stores the music volume (0 to 1) and applies it to the playing music.</summary>
+    public static void SetMusicVolume(float volume)
+    {
+        Data.MusicVolume = volume;
+        if (SFXManager.ins is { IsDestroyed: false } sound) sound.ApplyMusicVolume();
+    }
+
+    /// <summary>Stores the sound-effect volume (0 to 1) and applies it to every effect source.</summary>
+    public static void SetSoundVolume(float volume)
+    {
+        Data.SoundVolume = volume;
+        if (SFXManager.ins is { IsDestroyed: false } sound) sound.ApplySoundVolume();
+    }
+
     public static void SetVibrate(bool on)
     {
         Data.Vibrate = on ? 1 : 0;
