@@ -20,7 +20,7 @@ internal sealed class ChunkRemeshAhead
     public bool Start(VoxelWorld world, IReadOnlyList<ChunkProperties> dirty)
     {
         if (world.VoxelMesher is not MarchingCubesMesher mesher) return false;
-        if (_pass is null || _pass.Mesher != mesher) _pass = new ChunkMeshingPass(mesher);
+        if (_pass is null || _pass.Mesher != mesher) _pass = new ChunkMeshingPass(mesher, bakeColliders: false);
         _pass.Clear();
         _chunks.Clear();
         _installed.Clear();
