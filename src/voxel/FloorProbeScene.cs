@@ -16,17 +16,11 @@ public static class FloorProbeScene
 
     private static void Build()
     {
-        var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(VoxelWorldFactory.CreateChunkTemplate(new Material("Standard", "Probe Planet") { Color = new Color(0.55f, 0.62f, 0.5f) }));
-        VoxelWorldFactory.CreateGridBuilder(world);
-
+        VoxelSandboxScene.BuildLitPlanet("Probe Planet");
         var centre = new Vector3(64f, 32f, 64f);
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = centre + new Vector3(0f, 0f, -100f);
         cameraObject.Transform.LookAt(centre);
         cameraObject.AddComponent<Camera>().ClearColor = new Color(0.02f, 0.025f, 0.05f);
-
-        var lightObject = new GameObject("Directional Light");
-        lightObject.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
-        lightObject.AddComponent<Light>().Color = new Color(1f, 0.96f, 0.9f);
     }
 }
