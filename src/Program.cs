@@ -62,6 +62,7 @@ public static class Program
         DemoScene.Register();
         RenderCheckScene.Register();
         VoxelSandboxScene.Register();
+        FloorProbeScene.Register();
         OrbitScene.Register();
         FxDemoScene.Register();
         PlanetScene.Register();

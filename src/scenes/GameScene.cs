@@ -26,7 +26,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    private static readonly ITrapFamily[] Families = [new MissileTrap()];
+    internal static readonly ITrapFamily[] Families = [new MissileTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

@@ -15,8 +15,7 @@ public static class VoxelSandboxScene
 
     private static void Build()
     {
-        var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(VoxelWorldFactory.CreateChunkTemplate(new Material("Standard", "Sandbox Planet") { Color = new Color(0.55f, 0.62f, 0.5f) }));
-        VoxelWorldFactory.CreateGridBuilder(world);
+        var world = BuildLitPlanet("Sandbox Planet");
 
         var deformerObject = new GameObject("Terrain Deformer");
         deformerObject.SetActive(false);
@@ -32,11 +31,19 @@ public static class VoxelSandboxScene
         cameraObject.AddComponent<Camera>().ClearColor = new Color(0.02f, 0.025f, 0.05f);
         cameraObject.AddComponent<PlayerCamera>();
 
+        BuildHud();
+    }
+
+    /// <summary>The default ringed planet in the plain lit material, built before the first frame, and its sun.</summary>
+    internal static VoxelWorld BuildLitPlanet(string materialName)
+    {
+        var material = new Material("Standard", materialName) { Color = new Color(0.55f, 0.62f, 0.5f) };
+        var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(VoxelWorldFactory.CreateChunkTemplate(material));
+        VoxelWorldFactory.CreateGridBuilder(world);
         var lightObject = new GameObject("Directional Light");
         lightObject.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
         lightObject.AddComponent<Light>().Color = new Color(1f, 0.96f, 0.9f);
-
-        BuildHud();
+        return world;
     }
 
     /// <summary>The mouse also turns the camera, so a crosshair marks the middle, where a click lands steadily.</summary>

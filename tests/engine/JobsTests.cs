@@ -50,4 +50,25 @@ public class JobsTests
         Assert.Equal(2, counter.Count);
         counter.Dispose();
     }
+
+    [Fact]
+    public void A_deferred_job_runs_once_on_the_first_thread_that_completes_it()
+    {
+        var counter = new NativeCounter(Allocator.TempJob);
+        var output = new NativeArray<int>(10, Allocator.TempJob);
+        JobHandle handle;
+        using (Jobs.Defer()) handle = Jobs.Schedule(new CountJob { Counter = counter, Output = output });
+        Thread.Sleep(20);
+        Assert.False(handle.IsCompleted);
+        Assert.Equal(0, counter.Count);
+        Parallel.For(0, 4, _ => handle.Complete());
+        handle.Complete();
+        Assert.True(handle.IsCompleted);
+        Assert.Equal(10, counter.Count);
+        // After the scope, scheduling starts jobs again.
+        Jobs.Schedule(new CountJob { Counter = counter, Output = output }).Complete();
+        Assert.Equal(20, counter.Count);
+        counter.Dispose();
+        output.Dispose();
+    }
 }

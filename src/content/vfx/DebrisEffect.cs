@@ -25,7 +25,8 @@ internal static class DebrisEffect
     {
         var dust = ParticleLayer.Child(root, "Dust", "smoke", EffectBlend.Alpha);
         LiftOffSurface(dust);
-        ParticleLayer.Start(dust, 0.3f, 0.15f, 0.5f, style.Dust, spin: true);
+        // The manager stretches the lifetime by the blast's size; from this short base even big blasts clear quickly.
+        ParticleLayer.Start(dust, 0.16f, 0.15f, 0.5f, style.Dust, spin: true);
         ParticleLayer.Cone(dust, 0.35f, 50f);
         dust.VelocityOverLifetime.Enabled = true;
         dust.Noise.Enabled = true;
@@ -34,7 +35,7 @@ internal static class DebrisEffect
         ParticleLayer.Bursts(dust, (3, 3), (3, 3), (2, 2), (2, 2), (2, 2));
         // The dust rises once the blast's fire has shown, so it does not veil its core.
         dust.Main.StartDelay = 0.1f;
-        ParticleLayer.Fade(dust, Color.White.WithAlpha(0.75f), new Color(0.8f, 0.78f, 0.75f, 0f), 0.6f, 2.2f);
+        ParticleLayer.Fade(dust, Color.White.WithAlpha(0.5f), new Color(0.8f, 0.78f, 0.75f, 0f), 0.6f, 1.8f);
     }
 
     private static void Stones(GameObject root, string name, Color color, float size, float speed, float lifetime, int count)

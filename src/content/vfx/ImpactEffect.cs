@@ -20,13 +20,14 @@ internal static class ImpactEffect
     private static void Smoke(GameObject root, ImpactStyle style, float k)
     {
         var smoke = ParticleLayer.OneShot(root, "smoke", style.SmokeBlend);
-        ParticleLayer.Start(smoke, new MinMax(1.4f, 2.2f), new MinMax(0.3f * k, 1.1f * k), new MinMax(0.6f * k, 1f * k), style.Smoke, spin: true);
+        // Short-lived and thin: a salvo's smoke clears within a second or so, so each crater shows.
+        ParticleLayer.Start(smoke, new MinMax(0.8f, 1.3f), new MinMax(0.3f * k, 1.1f * k), new MinMax(0.6f * k, 1f * k), style.Smoke, spin: true);
         Shape(smoke, style, 0.35f * k);
         smoke.Noise.Enabled = true;
         smoke.Noise.SetStrength(new MinMax(0.2f * k, 0.5f * k));
         ParticleLayer.BurstAt(smoke, 0.06f, 14, 18);
         ParticleLayer.BurstAt(smoke, 0.2f, 6, 8);
-        ParticleLayer.Fade(smoke, new Color(1f, 1f, 1f, 0.85f), new Color(0.8f, 0.8f, 0.8f, 0f), 0.7f, 2.2f);
+        ParticleLayer.Fade(smoke, new Color(1f, 1f, 1f, 0.6f), new Color(0.8f, 0.8f, 0.8f, 0f), 0.7f, 1.9f);
     }
 
     private static void Flash(GameObject root, ImpactStyle style, float k)

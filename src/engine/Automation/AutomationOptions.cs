@@ -23,7 +23,10 @@ public sealed class AutomationOptions
           --inject "FRAME:ACTION" scripted input, repeatable; ACTION is one of click:X,Y  down:X,Y  up:X,Y
                                   move:X,Y  drag:X1,Y1:X2,Y2:FRAMES  key:NAME  scroll:N  drop:PATH
                                   (X,Y in window pixels from the top-left corner; frames count from 1)
+          --window WxH            open the window at this size, for example 1920x1080 (default: as last time)
           --hidden                open the window hidden (screenshots still work)
+          --scene-scale S         draw the 3-D scene at S (0.25 to 1) of the window's size and stretch it
+                                  (default: 0.75 where the CPU draws GL, else 1); the interface stays sharp
           --touch                 the mouse plays a touch screen: left button one finger, right button a
                                   two-finger pinch mirrored through the window centre
           --data-dir PATH         keep preferences and logs in this folder
@@ -48,6 +51,12 @@ public sealed class AutomationOptions
 
     public InputScript Script { get; } = new();
     public bool Hidden { get; private set; }
+
+    /// <summary>--window: the size to open the window at, instead of the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>--scene-scale: the 3-D scene's share of the window's size, on any GL.</summary>
+    public float? SceneScale { get; private set; }
 
     /// <summary>The mouse is turned into touches (see <see cref="TouchSimulation"/>).</summary>
     public bool Touch { get; private set; }
@@ -84,6 +93,8 @@ public sealed class AutomationOptions
                 "--data-dir" => Text(flag, Value(), v => options.DataDirectory = v),
                 "--planet" => Text(flag, Value(), v => options.PlanetFile = v),
                 "--hidden" => Set(() => options.Hidden = true),
+                "--window" => WindowSizeFlag(flag, Value(), v => options.WindowSize = v),
+                "--scene-scale" => Fraction(flag, Value(), v => options.SceneScale = v),
                 "--touch" => Set(() => options.Touch = true),
                 "--headless" => Set(() => options.Headless = true),
                 "--debug-log" => Set(() => options.DebugLog = true),
@@ -129,6 +140,27 @@ public sealed class AutomationOptions
         if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number) || number < minimum)
             return minimum == 1 ? $"{flag} needs a whole number of at least 1, not '{value}'" : $"{flag} needs a whole number, not '{value}'";
         apply(number);
+        return null;
+    }
+
+    private static string? WindowSizeFlag(string flag, string? value, Action<(int, int)> apply)
+    {
+        string[] parts = value?.Split('x', 'X') ?? [];
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && Screen.IsUsableWindowSize(width, height))
+        {
+            apply((width, height));
+            return null;
+        }
+        return $"{flag} needs WIDTHxHEIGHT, at least 320x240 and at most 16384 a side, not '{value}'";
+    }
+
+    private static string? Fraction(string flag, string? value, Action<float> apply)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float fraction) || !(fraction >= 0.25f && fraction <= 1f))
+            return $"{flag} needs a number from 0.25 to 1, not '{value}'";
+        apply(fraction);
         return null;
     }
 

@@ -40,12 +40,16 @@ public sealed class AutomationSession
         {
             ["frames"] = sorted.Length,
             ["avg_frame_ms"] = sorted.Length == 0 ? 0 : Math.Round(sorted.Average(), 3),
-            ["p95_frame_ms"] = sorted.Length == 0 ? 0 : Math.Round(sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)], 3),
+            ["p95_frame_ms"] = Percentile(sorted, 0.95),
+            ["p99_frame_ms"] = Percentile(sorted, 0.99),
             ["scene"] = scene,
         };
         foreach (var (key, value) in RunSummary.Values) summary.TryAdd(key, value);
         return JsonSerializer.Serialize(summary, new JsonSerializerOptions { WriteIndented = true });
     }
+
+    private static double Percentile(double[] sorted, double fraction) =>
+        sorted.Length == 0 ? 0 : Math.Round(sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * fraction) - 1)], 3);
 
     /// <summary>Writes the summary where --summary asked ("-" is standard output); false, with a logged error, when it cannot.</summary>
     public bool WriteSummary(string scene)

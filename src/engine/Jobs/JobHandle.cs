@@ -4,11 +4,18 @@ namespace Tarvossa.Engine;
 public readonly struct JobHandle
 {
     private readonly Task? _task;
+    private readonly DeferredJob? _deferred;
 
     internal JobHandle(Task task) => _task = task;
 
-    public bool IsCompleted => _task is null || _task.IsCompleted;
+    internal JobHandle(DeferredJob deferred) => _deferred = deferred;
 
-    /// <summary>Waits for the job; an exception the job threw is rethrown here, on the caller's thread.</summary>
-    public void Complete() => _task?.GetAwaiter().GetResult();
+    public bool IsCompleted => (_task is null || _task.IsCompleted) && (_deferred is null || _deferred.IsCompleted);
+
+    /// <summary>Waits for the job (or runs it here, if it was deferred); an exception the job threw is rethrown here.</summary>
+    public void Complete()
+    {
+        _task?.GetAwaiter().GetResult();
+        _deferred?.Complete();
+    }
 }

@@ -33,7 +33,7 @@ public sealed class AudioOutput : IDisposable
     public void Open()
     {
         if (IsStreaming || IsSilent) return;
-        Raylib.InitAudioDevice();
+        SoundLibraryQuiet.Run(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady())
         {
             Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);

@@ -18,6 +18,9 @@ public sealed class DesktopHost : IHostBackend
     private readonly List<IDesktopLayer> _layers = new();
     private readonly RaylibInput _input = new();
     private SceneRenderer? _renderer;
+    private readonly SceneTarget _sceneTarget = new();
+    private readonly WindowPlacement _placement = new();
+    private bool _softwareGl;
     private AutomationSession? _session;
     private int _frame;
     private bool _outputFailed;
@@ -60,6 +63,8 @@ public sealed class DesktopHost : IHostBackend
         if (_session.ScreenshotFrame is null && _options.ScreenshotPath is { } path) Capture(path);
         ForEachLayer("Close", layer => layer.Close());
         _renderer.Dispose();
+        _sceneTarget.Dispose();
+        _placement.Save();
         Raylib.CloseWindow();
         Application.HasWindow = false;
         if (!_session.WriteSummary(sceneName)) _outputFailed = true;
@@ -68,6 +73,7 @@ public sealed class DesktopHost : IHostBackend
 
     void IHostBackend.PollInput()
     {
+        _placement.Poll();
         if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.SetPaused(Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
         _input.Poll();
@@ -78,8 +84,19 @@ public sealed class DesktopHost : IHostBackend
         Camera? camera = Camera.Main;
         while (CleanScreenshot.TryTake(out string clean)) CaptureClean(clean, camera);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black));
-        if (camera is not null) Draw3D(camera);
+        var clear = RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black);
+        float scale = _options.SceneScale ?? (_softwareGl ? Application.SoftwareSceneScale : 1f);
+        if (camera is not null && _sceneTarget.Begin(scale))
+        {
+            Raylib.ClearBackground(clear);
+            Draw3D(camera);
+            _sceneTarget.EndAndStretch();
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+            if (camera is not null) Draw3D(camera);
+        }
         ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
         Raylib.EndDrawing();
         ForEachLayer("EndFrame", layer => layer.EndFrame());
@@ -132,15 +149,18 @@ public sealed class DesktopHost : IHostBackend
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (!SoftwareGl.Likely()) flags |= ConfigFlags.Msaa4xHint;
+        _softwareGl = SoftwareGl.Likely();
+        if (!_softwareGl) flags |= ConfigFlags.Msaa4xHint;
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
+        var (width, height) = WindowPlacement.OpeningSize(_options.WindowSize);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             return $"Cannot open a window on display {DisplayCheck.Name}: the windowing library or OpenGL failed to start; run with --headless, or under xvfb-run.";
         // Escape belongs to the game (closing popups), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
+        _placement.Restore();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return null;
     }

@@ -6,6 +6,16 @@ public static class Application
     /// <summary>Frames per second the host aims for; 0 or less means as fast as it can.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>The 3-D scene's share of the window's width and height where the CPU draws GL (see SoftwareGl).</summary>
+    public const float DefaultSoftwareSceneScale = 0.75f;
+
+    /// <summary>
+    /// Where the CPU draws GL, the window's host draws the 3-D scene at this fraction of the window's width and
+    /// height and stretches it over the window, under the interface drawn at full size: the rasteriser's cost
+    /// follows the pixels it shades. 1 draws the scene at full size; a GPU always does.
+    /// </summary>
+    public static float SoftwareSceneScale { get; set; } = DefaultSoftwareSceneScale;
+
     /// <summary>True while the host runs the frame loop.</summary>
     public static bool IsPlaying { get; internal set; }
 
@@ -33,6 +43,7 @@ public static class Application
     internal static void Reset()
     {
         TargetFrameRate = 60;
+        SoftwareSceneScale = DefaultSoftwareSceneScale;
         QuitRequested = false;
         IsPlaying = false;
         IsPaused = false;

@@ -66,6 +66,13 @@ public sealed class PelloData : Component
     public int OnlineGiftCountTime { get => Prefs.GetInt("Online Gift Count Time", 0); set => SetInt("Online Gift Count Time", value, flush: false); }
     public int OnlineGiftStatus { get => Prefs.GetInt("Online Gift Status", 0); set => SetInt("Online Gift Status", value, flush: false); }
     public int FPS { get => Prefs.GetInt("FPS setting", 60); set => SetInt("FPS setting", value, flush: false); }
+    /// <summary>Music loudness, 0 to 1; a stored value out of range is clamped, one that is not a number reads as 1.</summary>
+    public float MusicVolume { get => Volume(Prefs.GetFloat("Music Volume", 1f)); set => SetFloat("Music Volume", Volume(value), flush: false); }
+
+    /// <summary>Sound-effect loudness, 0 to 1, read as <see cref="MusicVolume"/> is.</summary>
+    public float SoundVolume { get => Volume(Prefs.GetFloat("Sound Volume", 1f)); set => SetFloat("Sound Volume", Volume(value), flush: false); }
+
+    private static float Volume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     public int GraphicsLevel { get => Prefs.GetInt("Graphics Level", 1); set => SetInt("Graphics Level", value, flush: false); }
     public int BreakAway { get => Prefs.GetInt("Break Away", 1); set => SetInt("Break Away", value, flush: true); }
     public int Gold { get => Prefs.GetInt("Gold", 0); set => SetInt("Gold", value, flush: false); }

@@ -100,6 +100,26 @@ public sealed partial class SFXManager : Component
         SummariseMusic();
     }
 
+    /// <summary>Scales every music source by the music volume (0 to 1) of the settings.</summary>
+    public void ApplyMusicVolume()
+    {
+        foreach (var piece in music)
+            if (piece.source is { } source) source.Volume = MusicVolumeOf(piece);
+    }
+
+    /// <summary>Scales every sound-effect source by the sound volume (0 to 1) of the settings.</summary>
+    public void ApplySoundVolume()
+    {
+        foreach (var entry in sfx)
+            foreach (var source in SourcesOf(entry)) source.Volume = entry.SourceVolume * Volumes.SoundVolume;
+    }
+
+    // Before the player data exists (tests that build the manager alone), everything plays at full volume.
+    private static (float MusicVolume, float SoundVolume) Volumes =>
+        PelloData.ins is { } data ? (data.MusicVolume, data.SoundVolume) : (1f, 1f);
+
+    private static float MusicVolumeOf(Music piece) => (piece.volume == 0f ? 1f : piece.volume) * Volumes.MusicVolume;
+
     private void SummariseMusic() => RunSummary.Set("music_playing", Array.Exists(music, m => m.source is { IsPlaying: true }));
 
     public void PlayerBackForwardButton() => PlaySoundFX(NavigationSound, Vector3.Zero);
@@ -150,7 +170,7 @@ public sealed partial class SFXManager : Component
         var source = holder.AddComponent<AudioSource>();
         source.Clip = piece.clip;
         source.Loop = true;
-        source.Volume = piece.volume == 0f ? 1f : piece.volume;
+        source.Volume = MusicVolumeOf(piece);
         source.PlayOnAwake = false;
         holder.AddComponent<AudioLowPassFilter>().CutoffFrequency = OpenCutoff;
         piece.source = source;
@@ -166,7 +186,7 @@ public sealed partial class SFXManager : Component
         var source = gameObject.AddComponent<AudioSource>();
         source.Clip = entry.clips[clip];
         source.Loop = entry.loop;
-        source.Volume = entry.SourceVolume;
+        source.Volume = entry.SourceVolume * Volumes.SoundVolume;
         source.SpatialBlend = entry.spatialBlend;
         source.MinDistance = minDistance;
         source.MaxDistance = maxDistance;

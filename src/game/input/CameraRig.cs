@@ -23,14 +23,24 @@ public static class CameraRig
 
     public const float LimitZoomOut = 160f;
 
-    public static readonly Vector3 DefaultPosition = new(0f, 0f, -DefaultDistance);
-    public static readonly Vector3 DefaultEulerAngles = Vector3.Zero;
+    /// <summary>How far above the ring's plane the game's default view looks down: enough for the ring to read as a ring.</summary>
+    public const float DefaultTilt = 22f;
 
-    /// <summary>Home screen: a little above the planet and looking down at it, so its centre sits below the menu.</summary>
-    public static readonly Vector3 AtHomePosition = new(0f, 18f, -85f);
-    public static readonly Vector3 AtHomeEulerAngle = new(10f, 0f, 0f);
+    public static readonly Vector3 DefaultPosition = Orbit(DefaultDistance, DefaultTilt);
+    public static readonly Vector3 DefaultEulerAngles = new(DefaultTilt, 0f, 0f);
+
+    /// <summary>
+    /// Home screen: far enough back that the planet and its whole ring fit between the title and the buttons,
+    /// looking down on the ring from a little above it.
+    /// </summary>
+    public static readonly Vector3 AtHomePosition = Orbit(140f, 20f);
+    public static readonly Vector3 AtHomeEulerAngle = new(20f, 0f, 0f);
 
     public static readonly Color SpaceColor = new(0.015f, 0.02f, 0.045f);
+
+    /// <summary>The camera's place, relative to the pivot, at the distance and looking down by the angle at the pivot.</summary>
+    private static Vector3 Orbit(float distance, float tiltDegrees) =>
+        Vector3.Transform(new Vector3(0f, 0f, -distance), Quat.Euler(tiltDegrees, 0f, 0f));
 
     /// <summary>
     /// Makes the rig around the pivot point for a planet scale times the normal one's (every distance grows with

@@ -31,6 +31,9 @@ public static class GameSettings
     public static readonly string[] GraphicsLevelNames = ["LOW", "MEDIUM", "HIGH"];
     public const int DefaultGraphicsLevel = 1;
 
+    /// <summary>The 3-D scene's share of the window's size at low graphics, where the CPU draws GL.</summary>
+    public const float LowSoftwareSceneScale = 0.6f;
+
     public const float MinSensibility = 0.05f;
     public const float MaxSensibility = 1f;
 
@@ -120,6 +123,24 @@ public static class GameSettings
         else Data.SoundFX = on ? 1 : 0;
     }
 
+    public static float MusicVolume => Data.MusicVolume;
+
+    public static float SoundVolume => Data.SoundVolume;
+
+    /// <summary>Stores the music volume (0 to 1) and applies it to the playing music.</summary>
+    public static void SetMusicVolume(float volume)
+    {
+        Data.MusicVolume = volume;
+        if (SFXManager.ins is { IsDestroyed: false } sound) sound.ApplyMusicVolume();
+    }
+
+    /// <summary>Stores the sound-effect volume (0 to 1) and applies it to every effect source.</summary>
+    public static void SetSoundVolume(float volume)
+    {
+        Data.SoundVolume = volume;
+        if (SFXManager.ins is { IsDestroyed: false } sound) sound.ApplySoundVolume();
+    }
+
     public static void SetVibrate(bool on)
     {
         Data.Vibrate = on ? 1 : 0;
@@ -170,6 +191,8 @@ public static class GameSettings
     {
         Data.digLevel = DigLevelsFor(level);
         if (FragmentField.ins is { IsDestroyed: false } fragments) fragments.particlesOnly = level == 0;
+        // Where the CPU draws GL, low graphics also draws the 3-D scene at fewer pixels (the interface stays sharp).
+        Application.SoftwareSceneScale = level == 0 ? LowSoftwareSceneScale : Application.DefaultSoftwareSceneScale;
         if (SelectPlanet.ins is not { IsDestroyed: false } select || !select.CurrentPlanet.Look.Clouds) return;
         Material planet = select.MaterialFor(select.CurrentIndex);
         bool clouds = level > 0;

@@ -39,6 +39,8 @@ public sealed class SettingsScreen : MenuScreen
     public Button[] frameRateButtons = [];
 
     public Slider sensitivitySlider = null!;
+    public Slider musicVolumeSlider = null!;
+    public Slider soundVolumeSlider = null!;
 
     /// <summary>Normal, big: the planet's size, which reloads the planet when it changes.</summary>
     public Button[] planetSizeButtons = [];
@@ -64,6 +66,8 @@ public sealed class SettingsScreen : MenuScreen
     {
         musicToggle.SetIsOnWithoutNotify(GameSettings.Music);
         soundToggle.SetIsOnWithoutNotify(GameSettings.Sound);
+        musicVolumeSlider.SetValueWithoutNotify(GameSettings.MusicVolume);
+        soundVolumeSlider.SetValueWithoutNotify(GameSettings.SoundVolume);
         vibrateToggle.SetIsOnWithoutNotify(GameSettings.Vibrate);
         damageToggle.SetIsOnWithoutNotify(GameSettings.ShowDamage);
         breakAwayToggle.SetIsOnWithoutNotify(GameSettings.BreakAway);
@@ -79,7 +83,9 @@ public sealed class SettingsScreen : MenuScreen
     {
         var window = BuildFrame("SETTINGS", WindowSize);
         musicToggle = Switch(window, 0, "MUSIC", GameSettings.SetMusic);
+        musicVolumeSlider = VolumeSlider(window, 0, "Music Volume Slider", GameSettings.SetMusicVolume);
         soundToggle = Switch(window, 1, "SOUND EFFECTS", GameSettings.SetSound);
+        soundVolumeSlider = VolumeSlider(window, 1, "Sound Volume Slider", GameSettings.SetSoundVolume);
         vibrateToggle = Switch(window, 2, "VIBRATION", GameSettings.SetVibrate);
         damageToggle = Switch(window, 3, "DAMAGE NUMBERS", GameSettings.SetShowDamage);
         graphicsButtons = Choices(window, 4, "GRAPHICS", GameSettings.GraphicsLevelNames, 190f, level =>
@@ -209,15 +215,33 @@ public sealed class SettingsScreen : MenuScreen
         return best;
     }
 
-    private void BuildSensitivity(Image window, int row)
+    /// <summary>A 0-to-1 slider between a row's caption and its switch.</summary>
+    private static Slider VolumeSlider(Image window, int row, string name, Action<float> changed)
     {
-        RowLabel(window, row, "SENSITIVITY");
-        var slider = UiFactory.CreateSlider(window, "Sensitivity Slider");
+        var slider = RowSlider(window, row, name, 180f, 380f);
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.SetValueWithoutNotify(1f);
+        slider.OnValueChanged.AddListener(changed);
+        return slider;
+    }
+
+    /// <summary>A slider ending right from the row's right end, with the window's track outline.</summary>
+    private static Slider RowSlider(Image window, int row, string name, float right, float width)
+    {
+        var slider = UiFactory.CreateSlider(window, name);
         var track = slider.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
         track.OutlineWidth = 2f;
         track.OutlineColor = GameHud.Edge.WithAlpha(0.7f);
-        slider.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-Margin - 130f, RowY(row)), new Vector2(430f, 52f));
+        slider.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-Margin - right, RowY(row)), new Vector2(width, 52f));
         slider.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        return slider;
+    }
+
+    private void BuildSensitivity(Image window, int row)
+    {
+        RowLabel(window, row, "SENSITIVITY");
+        var slider = RowSlider(window, row, "Sensitivity Slider", 130f, 430f);
         slider.MinValue = GameSettings.MinSensibility;
         slider.MaxValue = GameSettings.MaxSensibility;
         slider.SetValueWithoutNotify(GameSettings.DefaultSensibility);

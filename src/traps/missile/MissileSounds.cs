@@ -26,6 +26,6 @@ public static class MissileSounds
     private static AudioClip Explosion() => new SoundBuilder()
         .Add(new SoundLayer { Waveform = Waveform.Sine, Pitch = new PitchSweep(110, 32), Hold = 0.25, Envelope = new Envelope(0.002, 0.3, 0.35f, 0.6), Gain = 1f })
         .Add(new SoundLayer { Waveform = Waveform.Noise, Pitch = PitchSweep.Constant(3000), Hold = 0.35, Envelope = new Envelope(0.003, 0.4, 0.4f, 0.9), Gain = 0.9f, Filter = FilterType.LowPass, Cutoff = new PitchSweep(2400, 180), Seed = 3 })
-        .Add(new SoundLayer { Waveform = Waveform.Noise, Pitch = PitchSweep.Constant(14000), Hold = 0.05, Envelope = new Envelope(0.001, 0.12, 0.1f, 0.25), Gain = 0.35f, Filter = FilterType.HighPass, Cutoff = PitchSweep.Constant(2500), Seed = 11 })
+        .Add(new SoundLayer { Waveform = Waveform.Noise, Pitch = PitchSweep.Constant(14000), Hold = 0.05, Envelope = new Envelope(0.001, 0.12, 0.1f, 0.6), Gain = 0.35f, Filter = FilterType.HighPass, Cutoff = PitchSweep.Constant(2500), Seed = 11 })
         .Render("missile explosion");
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -18,6 +19,13 @@ public sealed class VoxelDataStore : PerVoxelStore<byte>
 
     /// <summary>True while a generation job is pending for the chunk.</summary>
     public bool HasPendingGeneration(Int3 chunkCoordinate) => _generationJobHandles.ContainsKey(chunkCoordinate);
+
+    /// <summary>
+    /// The chunk's pending generation job, if any, left pending: another thread may complete it and read its volume
+    /// before the main thread publishes it with <see cref="TryGetDataChunk"/>.
+    /// </summary>
+    public bool TryGetPendingGeneration(Int3 chunkCoordinate, [MaybeNullWhen(false)] out JobHandleWithData<IVoxelDataGenerationJob> job) =>
+        _generationJobHandles.TryGetValue(chunkCoordinate, out job);
 
     public override bool DoesChunkExistAtCoordinate(Int3 chunkCoordinate) =>
         base.DoesChunkExistAtCoordinate(chunkCoordinate) || _generationJobHandles.ContainsKey(chunkCoordinate);

@@ -82,7 +82,7 @@ public struct MarchingCubesJob : IJob, IMesherJob
     }
 
     /// <summary>The iso-level as a density byte: 127 for 0.5; NaN gives 0.</summary>
-    private static byte IsolevelByte(float isolevel)
+    internal static byte IsolevelByte(float isolevel)
     {
         float level = isolevel * 255f;
         if (float.IsNaN(level)) return 0;

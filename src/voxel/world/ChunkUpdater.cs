@@ -5,17 +5,33 @@ namespace Tarvossa.Voxel;
 
 /// <summary>
 /// Builds chunk meshes and, every <see cref="FramesPerRun"/> frames, re-meshes every chunk whose data changed.
-/// Each mesh is both the chunk's render mesh and its collision mesh.
+/// Each mesh is both the chunk's render mesh and its collision mesh. To keep the run's frame short, the chunks
+/// dirty <see cref="LeadFrames"/> frames before it are meshed on worker threads in the meantime; the run installs
+/// those and meshes only what changed after. A burst of edits while idle is handled the same way, one frame late.
 /// </summary>
 public sealed class ChunkUpdater : Component
 {
+    /// <summary>How many frames before its run the meshing of dirty chunks starts on the workers.</summary>
+    public const int LeadFrames = 4;
+
+    /// <summary>Chunks that changed while their run was being prepared show at the latest this many frames after it.</summary>
+    public const int LateDeadline = 3;
+
+    /// <summary>While idle, a run with more dirty chunks than this is meshed on the workers and installed next frame.</summary>
+    public const int IdleBurstChunks = 8;
+
     public int FramesPerRun = 10;
     public int frameCounter;
 
     // Reused every frame: while nothing is dirty the scan repeats each frame and should not allocate.
     private readonly List<ChunkProperties> _dirty = new();
+    private readonly ChunkRemeshAhead _ahead = new();
+    private int _aheadDeadline;
 
-    /// <summary>Raised after a run re-meshed chunks, with the chunks whose edits it applied (reused: copy what you keep).</summary>
+    /// <summary>
+    /// Raised as a run takes up the chunks whose voxels changed (to mesh them on the workers or at once), with those
+    /// chunks (reused: copy what you keep). Each change is reported once.
+    /// </summary>
     public event Action<IReadOnlyList<ChunkProperties>>? EditsApplied;
 
     /// <summary>Set by the world at its creation.</summary>
@@ -24,15 +40,48 @@ public sealed class ChunkUpdater : Component
     protected override void Update()
     {
         frameCounter++;
+        if (_ahead.IsRunning && frameCounter < FramesPerRun)
+        {
+            // Meshes show as they are ready; at the pass's deadline the rest is finished here.
+            int installed = frameCounter >= _aheadDeadline ? _ahead.Install(this) : _ahead.InstallReady(this);
+            if (installed > 0) RunSummary.Add("chunks_remeshed", installed);
+        }
+        if (frameCounter == FramesPerRun - LeadFrames && !_ahead.IsRunning)
+        {
+            CollectDirty();
+            if (_dirty.Count > 0 && _ahead.Start(VoxelWorld, _dirty)) _aheadDeadline = FramesPerRun;
+        }
         if (frameCounter < FramesPerRun) return;
+        bool idle = frameCounter > FramesPerRun && !_ahead.IsRunning;
+        int remeshed = _ahead.Install(this);
+        CollectDirty();
+        if (_dirty.Count == 0 && remeshed == 0) return;
+        // Few chunks dirtied while idle are meshed at once, as the run always did. What changed while the workers
+        // were busy, or a burst, goes to the workers and shows within the next few frames.
+        if (_dirty.Count > 0)
+        {
+            if (!(idle && _dirty.Count <= IdleBurstChunks) && _ahead.Start(VoxelWorld, _dirty))
+            {
+                _aheadDeadline = LateDeadline;
+            }
+            else
+            {
+                ChunkBatchMesher.GenerateMeshes(this, _dirty);
+                remeshed += _dirty.Count;
+            }
+        }
+        RunSummary.Add("chunks_remeshed", remeshed);
+        frameCounter = 0;
+    }
+
+    protected override void OnDestroy() => _ahead.Release();
+
+    private void CollectDirty()
+    {
         _dirty.Clear();
         foreach (var chunk in VoxelWorld.ChunkStore.Chunks)
             if (chunk.HasChanges) _dirty.Add(chunk);
-        if (_dirty.Count == 0) return;
-        ChunkBatchMesher.GenerateMeshes(this, _dirty);
-        RunSummary.Add("chunks_remeshed", _dirty.Count);
-        EditsApplied?.Invoke(_dirty);
-        frameCounter = 0;
+        if (_dirty.Count > 0) EditsApplied?.Invoke(_dirty);
     }
 
     public void GenerateVoxelDataAndMeshImmediate(ChunkProperties chunkProperties)

@@ -14,16 +14,19 @@ internal sealed class MeshingScratch : IDisposable
 
     public MeshingScratch(int capacity)
     {
+        Capacity = capacity;
         _vertices = new NativeArray<MeshingVertexData>(capacity, Allocator.TempJob, NativeArrayOptions.UninitializedMemory);
         _triangles = new NativeArray<ushort>(capacity, Allocator.TempJob, NativeArrayOptions.UninitializedMemory);
     }
 
+    public int Capacity { get; }
+
     /// <summary>Runs the mesher's job for the volumes on this thread and builds the chunk mesh.</summary>
-    public Mesh Build(MarchingCubesMesher mesher, VoxelDataVolume<byte> densities, VoxelDataVolume<Color32> colors)
+    public Mesh Build(MarchingCubesMesher mesher, VoxelDataVolume<byte> densities, VoxelDataVolume<Color32> colors, bool bakeCollider)
     {
         _counter.Count = 0;
         mesher.CreateJob(densities, colors, _counter, _vertices, _triangles).Execute();
-        return ChunkMeshBuilder.Build(_counter.Count, _vertices.AsSpan(), _triangles.AsSpan());
+        return ChunkMeshBuilder.Build(_counter.Count, _vertices.AsSpan(), _triangles.AsSpan(), bakeCollider);
     }
 
     public void Dispose()

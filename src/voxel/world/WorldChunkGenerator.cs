@@ -34,21 +34,24 @@ public sealed class WorldChunkGenerator : Component
 
     /// <summary>
     /// Creates, generates and meshes every chunk of the grid (x outermost, z innermost). The result is that of
-    /// calling the provider's CreateLoadedChunkToCoordinateImmediate for each coordinate in turn; generation
-    /// and meshing merely run side by side on the worker threads.
+    /// calling the provider's CreateLoadedChunkToCoordinateImmediate for each coordinate in turn; the generation
+    /// jobs are held back and run by the meshing pass, each on the thread that then meshes its chunk.
     /// </summary>
     public void BuildGrid()
     {
-        var chunks = new List<ChunkProperties>();
-        for (int x = 0; x < chunkCountX; x++)
-            for (int y = 0; y < chunkCountY; y++)
-                for (int z = 0; z < chunkCountZ; z++)
-                {
-                    var chunk = voxelWorld.ChunkProvider.CreateUnloadedChunkToCoordinate(new Int3(x, y, z));
-                    voxelWorld.VoxelDataStore.GenerateDataForChunk(chunk.ChunkCoordinate);
-                    voxelWorld.VoxelColorStore.GenerateDataForChunk(chunk.ChunkCoordinate);
-                    chunks.Add(chunk);
-                }
+        var chunks = new List<ChunkProperties>(Math.Max(0, chunkCountX * chunkCountY * chunkCountZ));
+        using (Jobs.Defer())
+        {
+            for (int x = 0; x < chunkCountX; x++)
+                for (int y = 0; y < chunkCountY; y++)
+                    for (int z = 0; z < chunkCountZ; z++)
+                    {
+                        var chunk = voxelWorld.ChunkProvider.CreateUnloadedChunkToCoordinate(new Int3(x, y, z));
+                        voxelWorld.VoxelDataStore.GenerateDataForChunk(chunk.ChunkCoordinate);
+                        voxelWorld.VoxelColorStore.GenerateDataForChunk(chunk.ChunkCoordinate);
+                        chunks.Add(chunk);
+                    }
+        }
         ChunkBatchMesher.GenerateMeshes(voxelWorld.ChunkUpdater, chunks);
     }
 }

@@ -12,6 +12,7 @@ public class AutomationOptionsTests
             "--scene", "demo", "--frames", "240", "--fixed-dt", "0.016", "--seed", "-3", "--screenshot", "out/a.png",
             "--screenshot-frame", "100", "--summary", "-", "--inject", "5:click:10,20", "--inject", "9:key:Space",
             "--hidden", "--data-dir", "/tmp/x", "--headless", "--planet", "my castle.vox", "--screenshot-at", "20:early.png", "--screenshot-at", "240:C:/shots/last.png",
+            "--window", "1920x1080", "--scene-scale", "0.5",
         ], out string? error);
         Assert.Null(error);
         Assert.NotNull(options);
@@ -28,6 +29,8 @@ public class AutomationOptionsTests
         Assert.Equal("my castle.vox", options.PlanetFile);
         // Only the first colon ends the frame: a path may hold one.
         Assert.Equal([(20, "early.png"), (240, "C:/shots/last.png")], options.ScreenshotsAt);
+        Assert.Equal((1920, 1080), options.WindowSize);
+        Assert.Equal(0.5f, options.SceneScale);
     }
 
     [Fact]
@@ -53,6 +56,12 @@ public class AutomationOptionsTests
     [InlineData("--scene", "--hidden")]
     [InlineData("--screenshot")]
     [InlineData("--bogus")]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "-1280x720")]
+    [InlineData("--window", "1280x720x3")]
+    [InlineData("--scene-scale", "0.1")]
+    [InlineData("--scene-scale", "2")]
     [InlineData("--inject", "0:click:1,2")]
     [InlineData("--inject", "click:1,2")]
     [InlineData("--inject", "3:click:1")]

@@ -43,8 +43,12 @@ public class ActionAtHomeTests
         home.Home.Begin();
         Assert.Equal(1, home.Home.status);
         var launch = Assert.Single(home.Launches);
-        Assert.Equal(new Vector3(64f, 32f, 32f), launch.Hit, new Vec3Comparer(1e-3f));
-        Assert.Equal(new Vector3(64f, 32f, 22f), launch.From, new Vec3Comparer(1e-3f));
+        // The camera looks at the planet's centre: its view meets the radius-32 surface straight ahead, and the
+        // meteor starts ten units out from there.
+        Vector3 forward = CameraCtrl.ins.cam.Transform.Forward;
+        Vector3 looked = new Vector3(64f, 32f, 64f) - 32f * forward;
+        Assert.Equal(looked, launch.Hit, new Vec3Comparer(1e-3f));
+        Assert.Equal(looked - 10f * forward, launch.From, new Vec3Comparer(1e-3f));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class CameraCtrlTests
         Assert.Equal(rig.toDefaultMoveSpeed * scene.Host.FrameSeconds, Vector3.Distance(before, scene.Camera.LocalPosition), 1e-3f);
         Assert.True(scene.Host.StepUntil(() => rig.status == CameraCtrl.Free, 120));
         Assert.Equal(CameraRig.DefaultPosition, scene.Camera.LocalPosition);
-        Assert.Equal(0f, Quat.Angle(Quaternion.Identity, scene.Camera.LocalRotation), 0.01f);
+        Assert.Equal(0f, Quat.Angle(Quat.Euler(CameraRig.DefaultEulerAngles), scene.Camera.LocalRotation), 0.01f);
     }
 
     [Fact]
@@ -126,7 +126,8 @@ public class CameraCtrlTests
         Assert.Equal(start, scene.Distance, 1e-4f);
         Assert.True(scene.Host.StepUntil(() => !rig.isAutoZoom, 60));
         Assert.InRange(scene.Distance, start + 19f, start + 20f);
-        Assert.Equal(0f, Vec3.Angle(scene.Camera.Forward, rig.Transform.Position - scene.Camera.Position), 0.01f);
+        // 0.05°: single-precision acos cannot tell angles under about 0.02° apart from a tilted view's directions.
+        Assert.Equal(0f, Vec3.Angle(scene.Camera.Forward, rig.Transform.Position - scene.Camera.Position), 0.05f);
     }
 
     [Theory]
@@ -242,7 +243,8 @@ public class CameraCtrlTests
         var scene = new OrbitFixture(touch: false);
         Vector3 rest = scene.Camera.LocalPosition;
         scene.Rig.ShakeCamera(new Vector3(0f, 2f, 0f), 0.5f);
-        scene.Host.Step(3);
+        // Two frames in: the punch swings ten times in 0.5 s, so three frames would land on a zero crossing.
+        scene.Host.Step(2);
         Assert.NotEqual(rest, scene.Camera.LocalPosition);
         scene.Rig.ShakeCamera(new Vector3(1f, 0f, 0f), 0.5f);
         scene.Host.Step(3);

@@ -182,4 +182,32 @@ public class SettingsScreenTests
         Assert.Equal(1, Prefs.GetInt("Vibrate On Off", -1));
         Assert.Single(log.Lines, l => l == GameSettings.NoMotorMessage);
     }
+
+    [Fact]
+    public void The_volume_sliders_store_their_keys_and_scale_the_music_and_every_effect_source()
+    {
+        using (var scene = Scene(sound: true))
+        {
+            var screen = OpenScreen(scene);
+            var music = SFXManager.ins.music[0].source!;
+            float fullMusic = music.Volume;
+            screen.musicVolumeSlider.Value = 0.25f;
+            Assert.Equal(0.25f, Prefs.GetFloat("Music Volume", -1f));
+            Assert.Equal(fullMusic * 0.25f, music.Volume, 0.0001f);
+
+            var effects = SFXManager.ins.GameObject.GetComponentsInChildren<AudioSource>(includeInactive: true).Where(s => s != music).ToList();
+            var full = effects.Select(s => s.Volume).ToList();
+            screen.soundVolumeSlider.Value = 0.5f;
+            Assert.Equal(0.5f, Prefs.GetFloat("Sound Volume", -1f));
+            for (int i = 0; i < effects.Count; i++) Assert.Equal(full[i] * 0.5f, effects[i].Volume, 0.0001f);
+        }
+        // Stored values come back on the sliders and on the sources made at start; nonsense reads as full or clamps.
+        using (var scene = Scene(() => { Prefs.SetFloat("Music Volume", 0.4f); Prefs.SetFloat("Sound Volume", 7f); }, sound: true))
+        {
+            var screen = OpenScreen(scene);
+            Assert.Equal((0.4f, 1f), (screen.musicVolumeSlider.Value, screen.soundVolumeSlider.Value));
+        }
+        using (var scene = Scene(() => Prefs.SetFloat("Music Volume", float.NaN)))
+            Assert.Equal(1f, OpenScreen(scene).musicVolumeSlider.Value);
+    }
 }

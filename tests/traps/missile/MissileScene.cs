@@ -28,7 +28,11 @@ internal sealed class MissileScene : IDisposable
         {
             Layers.Define(WallLayer, "Missile Wall");
             FxSetup.CreateSoundManager(MissileSounds.Recipes);
-            CameraRig.Create(ControlScene.Centre);
+            // Straight on to the wall, so the screen's centre meets it in front of the pivot.
+            var rig = CameraRig.Create(ControlScene.Centre);
+            rig.cam.Transform.LocalPosition = new Vector3(0f, 0f, -CameraRig.DefaultDistance);
+            rig.cam.Transform.LocalEulerAngles = Vector3.Zero;
+            rig.defaultStatus = [rig.cam.Transform.LocalPosition, Vector3.Zero];
             var touch = new GameObject("Touch Input").AddComponent<TouchCtrl>();
             touch.canActiveTrapLayer = 1 << WallLayer;
             if (wall) Wall = BuildWall();

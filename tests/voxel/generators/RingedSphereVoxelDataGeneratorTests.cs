@@ -98,4 +98,40 @@ public class RingedSphereVoxelDataGeneratorTests
         Assert.Equal(255, DensityAt(tilted, new Int3(64, 32, 114)));
         Assert.Equal(0, DensityAt(tilted, new Int3(64, 32 + 31, 64)));
     }
+
+    public static TheoryData<string, Action<RingedSphereVoxelDataGenerator>> Planets => new()
+    {
+        { "default", _ => { } },
+        { "tilted ring", g => g.ringEulerDegrees = new Vector3(23f, 40f, 11f) },
+        { "thin narrow ring", g => (g.ringThickness, g.ringInnerRadius, g.ringOuterRadius) = (0.6f, 44f, 45.5f) },
+        { "small sphere, no ring", g => (g.sphereRadius, g.enableRing) = (7, false) },
+    };
+
+    /// <summary>Boxes far from the surface are filled without visiting each voxel; the result must not change.</summary>
+    [Theory]
+    [MemberData(nameof(Planets))]
+    public void Every_chunk_of_the_grid_matches_the_distance_at_each_voxel(string name, Action<RingedSphereVoxelDataGenerator> configure)
+    {
+        var host = new HeadlessHost();
+        var generator = Generator(configure);
+        float rMin = MathF.Min(generator.ringInnerRadius, generator.ringOuterRadius);
+        float rMax = MathF.Max(generator.ringInnerRadius, generator.ringOuterRadius);
+        Vector3 normal = RingedSphereVoxelDataCalculationJob.RingNormal(generator.ringEulerDegrees);
+        var size = new Int3(17, 17, 17);
+        for (int x = 0; x < 8; x++)
+            for (int y = 0; y < 4; y++)
+                for (int z = 0; z < 8; z++)
+                {
+                    var origin = new Int3(x, y, z) * 16;
+                    byte[] block = Generate(generator, origin, size);
+                    for (int i = 0; i < block.Length; i++)
+                    {
+                        float distance = RingedSphereVoxelDataCalculationJob.SignedDistance(origin + IndexUtilities.IndexToXyz(i, 17, 17),
+                            generator.sphereCenter, generator.sphereRadius, generator.enableRing, normal, (rMin + rMax) * 0.5f,
+                            (rMax - rMin) * 0.5f, MathF.Max(generator.ringThickness, 0f) * 0.5f);
+                        byte expected = (byte)Math.Clamp((distance + 1f) * 127.5f, 0f, 255f);
+                        if (expected != block[i]) Assert.Fail($"{name}: chunk {origin}, voxel {i}: {block[i]} instead of {expected}");
+                    }
+                }
+    }
 }

@@ -61,4 +61,57 @@ public class ChunkUpdaterTests
         host.Step();
         Assert.Equal(0, world.ChunkUpdater.frameCounter);
     }
+
+    private static List<MeshData> MeshedNow(VoxelWorld world, List<ChunkProperties> chunks)
+    {
+        var shown = chunks.Select(MeshData.Of).ToList();
+        foreach (var chunk in chunks) world.ChunkUpdater.GenerateMeshImmediate(chunk);
+        return shown;
+    }
+
+    [Fact]
+    public void A_burst_of_chunks_dirtied_while_idle_is_meshed_on_the_workers_and_shows_within_a_few_frames()
+    {
+        var host = new HeadlessHost();
+        var world = VoxelScene.Ringed();
+        var coordinates = new List<Int3>();
+        for (int x = 4; x < 8; x++)
+            for (int z = 2; z < 5; z++)
+                coordinates.Add(new Int3(x, 1, z));
+        var chunks = VoxelScene.Load(world, coordinates.ToArray());
+        host.Step(12);
+        world.VoxelDataStore.SetVoxelDataCustom(new IntBox(new Int3(64, 16, 32), new Int3(64, 16, 48)), (p, v) => (p.X * 7 + p.Z) % 5 == 0 ? (byte)255 : v);
+        int dirty = chunks.Count(c => c.HasChanges);
+        Assert.True(dirty > ChunkUpdater.IdleBurstChunks, $"{dirty} dirty");
+        host.Step();
+        Assert.All(chunks, c => Assert.True(c.HasChanges));
+        host.Step(ChunkUpdater.LateDeadline);
+        Assert.All(chunks, c => Assert.False(c.HasChanges));
+        var shown = MeshedNow(world, chunks);
+        for (int i = 0; i < chunks.Count; i++) shown[i].AssertSame(MeshData.Of(chunks[i]));
+    }
+
+    [Fact]
+    public void A_chunk_dug_every_frame_shows_a_new_hole_at_least_every_ten_frames_and_its_last_one_once_digging_stops()
+    {
+        var host = new HeadlessHost();
+        var world = VoxelScene.Solid();
+        var chunks = VoxelScene.Load(world, A, B);
+        host.Step(12);
+        var shown = chunks[0].MeshDisplay.SharedMesh;
+        int sinceChange = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            var hole = A * new Int3(16, 16, 16) + new Int3(1 + frame % 14, 1 + frame / 14 * 3, 4);
+            world.VoxelDataStore.SetVoxelDataCustom(new IntBox(hole, Int3.One), (_, _) => 255);
+            host.Step();
+            sinceChange = chunks[0].MeshDisplay.SharedMesh == shown ? sinceChange + 1 : 0;
+            shown = chunks[0].MeshDisplay.SharedMesh;
+            Assert.True(sinceChange < 10, $"frame {frame}: the same mesh for {sinceChange} frames");
+        }
+        host.Step(12);
+        Assert.False(chunks[0].HasChanges);
+        var last = MeshedNow(world, chunks);
+        last[0].AssertSame(MeshData.Of(chunks[0]));
+    }
 }
