@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvossa.Engine;
-using Tarvossa.Game.Data;
-using Tarvossa.Voxel;
 
 namespace Tarvossa.Game.Ui;
 
@@ -18,7 +16,7 @@ public sealed class SettingsScreen : MenuScreen
     private const float RowHeight = 94f;
     private const float FirstRow = -175f;
     private const float Margin = 80f;
-    private static readonly Vector2 WindowSize = new(1240f, 934f);
+    private static readonly Vector2 WindowSize = new(1240f, 840f);
 
     public static SettingsScreen ins = null!;
 
@@ -34,9 +32,6 @@ public sealed class SettingsScreen : MenuScreen
     public Button[] frameRateButtons = [];
 
     public Slider sensitivitySlider = null!;
-
-    /// <summary>Normal, big: the planet's size, which reloads the planet when it changes.</summary>
-    public Button[] planetSizeButtons = [];
 
     private Text _sensitivityValue = null!;
 
@@ -63,7 +58,6 @@ public sealed class SettingsScreen : MenuScreen
         damageToggle.SetIsOnWithoutNotify(GameSettings.ShowDamage);
         ShowChoice(graphicsButtons, GameSettings.GraphicsLevel);
         ShowChoice(frameRateButtons, NearestRate(GameSettings.FrameRate));
-        ShowChoice(planetSizeButtons, PlanetSize.FromIndex(PelloData.ins.PlanetSizeChoice).Index);
         float sensibility = GameSettings.Sensibility;
         sensitivitySlider.SetValueWithoutNotify(sensibility);
         ShowSensitivity(sensibility);
@@ -88,18 +82,6 @@ public sealed class SettingsScreen : MenuScreen
             ShowChoice(frameRateButtons, choice);
         });
         BuildSensitivity(window, 6);
-        string[] sizes = PlanetSize.All.Select(s => s.Name.ToUpperInvariant()).ToArray();
-        planetSizeButtons = Choices(window, 7, "PLANET SIZE", sizes, 190f, ChoosePlanetSize);
-    }
-
-    /// <summary>A new size is stored and the planet reloads at it (the settings close over the loading screen).</summary>
-    private void ChoosePlanetSize(int choice)
-    {
-        ShowChoice(planetSizeButtons, choice);
-        if (PlanetSize.FromIndex(PelloData.ins.PlanetSizeChoice).Index == choice) return;
-        PelloData.ins.PlanetSizeChoice = choice;
-        Close();
-        LoadingScreen.Begin();
     }
 
     private static float RowY(int row) => FirstRow - row * RowHeight;
