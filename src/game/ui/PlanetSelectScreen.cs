@@ -128,6 +128,8 @@ public sealed class PlanetSelectScreen : MenuScreen
             var image = _sizeButtons[i].GetComponent<Image>()!;
             image.Color = color;
             image.GradientColor = color * new Color(0.6f, 0.6f, 0.72f);
+            image.OutlineWidth = 2f;
+            image.OutlineColor = i == chosen ? Color.White.WithAlpha(0.7f) : GameHud.Edge;
         }
     }
 
