@@ -37,7 +37,7 @@ public struct RingedSphereVoxelDataCalculationJob : IJob, IVoxelDataGenerationJo
         if (MathF.Abs(atCentre) >= reach)
         {
             byte uniform = atCentre > 0f ? (byte)255 : (byte)0;
-            for (int i = 0; i < output.Length; i++) output.SetVoxelData(uniform, i);
+            output.AsSpan().Fill(uniform);
             return;
         }
         int index = 0;
