@@ -9,7 +9,7 @@ namespace Tarvossa.Content.Planets;
 public static class PlanetCatalogue
 {
     /// <summary>The catalogue followed by the player's own planets.</summary>
-    public static IReadOnlyList<PlanetDefinition> All => [.. Planets, .. OwnPlanets.Planets];
+    public static IReadOnlyList<PlanetDefinition> All => OwnPlanets.WithCatalogue;
 
     public static readonly IReadOnlyList<PlanetDefinition> Planets =
     [

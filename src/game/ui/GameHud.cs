@@ -44,7 +44,7 @@ public static class GameHud
         var home = RoundButton(canvas, HomeButton, new Vector2(0f, 1f), new Vector2(100f, -290f), new Color(0.55f, 0.35f, 0.75f), "", "HOME");
         HomeIcon(home);
         // Bottom left, as the trap bar holds the bottom centre.
-        var hint = UiFactory.CreateLabel(canvas, "tap: fire  •  drag: orbit  •  wheel: zoom\nP pause  •  S slow  •  F fast  •  R reload  •  E tune the trap", 24f, Ink.WithAlpha(0.8f), "Hint");
+        var hint = UiFactory.CreateLabel(canvas, "tap: fire  •  drag: orbit  •  wheel: zoom  •  C shot  •  X model\nP pause  •  S slow  •  F fast  •  R reload  •  E tune the trap", 24f, Ink.WithAlpha(0.8f), "Hint");
         hint.Effect = TextEffect.Shadow;
         hint.Alignment = TextAnchor.LowerLeft;
         hint.RectTransform.Place(new Vector2(0f, 0f), new Vector2(30f, 24f), new Vector2(620f, 70f));

@@ -8,6 +8,7 @@ using Tarvossa.Game.Data;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Planet;
 using Tarvossa.Services;
+using Tarvossa.Voxel;
 
 namespace Tarvossa.Game.Ui;
 
@@ -15,7 +16,8 @@ namespace Tarvossa.Game.Ui;
 /// The planet selection: a card per catalogue planet, and under "Your planets" the player's newest imported ones.
 /// Choosing an unlocked planet stores it, reports it and asks for the planet reload; a locked one offers its
 /// rewarded advertisements through the notification popup, and unlocks for good once enough have been watched.
-/// IMPORT lists the importable files of the import folder; picking one brings it in as a planet.
+/// IMPORT (top left) lists the importable files of the import folder; picking one brings it in as a planet.
+/// NORMAL and BIG (bottom left) choose the planet size, which reloads the planet when it changes.
 /// </summary>
 public sealed class PlanetSelectScreen : MenuScreen
 {
@@ -23,12 +25,12 @@ public sealed class PlanetSelectScreen : MenuScreen
     public const string ButtonSound = "button";
 
     public const string ImportButtonName = "Import Button";
+    public const string SizeButtonPrefix = "Planet Size ";
     public const string OwnHeading = "Your planets";
 
     private const int Columns = 5;
     private const float Gap = 36f;
     private const float OwnHeadingHeight = 70f;
-    private const float ImportRowHeight = 100f;
 
     [GameStatic]
     public static PlanetSelectScreen ins = null!;
@@ -36,6 +38,7 @@ public sealed class PlanetSelectScreen : MenuScreen
     private readonly List<PlanetCard> _cards = new();
     private IReadOnlyList<PlanetDefinition> _planets = PlanetCatalogue.Planets;
     private ImportList _importList = null!;
+    private readonly List<Button> _sizeButtons = new();
 
     public IReadOnlyList<PlanetCard> Cards => _cards;
 
@@ -43,6 +46,19 @@ public sealed class PlanetSelectScreen : MenuScreen
     public IReadOnlyList<PlanetDefinition> Planets => _planets;
 
     public ImportList Importer => _importList;
+
+    /// <summary>One per planet size, in the order of <see cref="PlanetSize.All"/>.</summary>
+    public IReadOnlyList<Button> SizeButtons => _sizeButtons;
+
+    /// <summary>A new size is stored and the planet reloads at it; the current one changes nothing.</summary>
+    public void ChooseSize(int choice)
+    {
+        if (PlanetSize.FromIndex(PelloData.ins.PlanetSizeChoice).Index == choice || choice < 0 || choice >= PlanetSize.All.Count) return;
+        PelloData.ins.PlanetSizeChoice = choice;
+        ShowSize();
+        Close();
+        LoadingScreen.Begin();
+    }
 
     /// <summary>The screen, hidden, on its own canvas.</summary>
     public static PlanetSelectScreen Build()
@@ -103,6 +119,21 @@ public sealed class PlanetSelectScreen : MenuScreen
             bool locked = !IsUnlocked(i);
             card.Show(locked, i == selected, locked ? AdsCaption(i) : i == selected ? "✓ PLAYING" : "PLAY");
         }
+        ShowSize();
+    }
+
+    private void ShowSize()
+    {
+        int chosen = PlanetSize.FromIndex(PelloData.ins.PlanetSizeChoice).Index;
+        for (int i = 0; i < _sizeButtons.Count; i++)
+        {
+            Color color = i == chosen ? UiFactory.AccentColor : UiFactory.TrackColor;
+            var image = _sizeButtons[i].GetComponent<Image>()!;
+            image.Color = color;
+            image.GradientColor = color * new Color(0.6f, 0.6f, 0.72f);
+            image.OutlineWidth = 2f;
+            image.OutlineColor = i == chosen ? Color.White.WithAlpha(0.7f) : GameHud.Edge;
+        }
     }
 
     protected override void Awake() => ins = this;
@@ -153,10 +184,10 @@ public sealed class PlanetSelectScreen : MenuScreen
         int rows = (catalogue + columns - 1) / columns + (_planets.Count > catalogue ? 1 : 0);
         float ownExtra = _planets.Count > catalogue ? OwnHeadingHeight : 0f;
         var grid = new Vector2(columns * PlanetCard.Size.X + (columns - 1) * Gap, rows * PlanetCard.Size.Y + (rows - 1) * Gap + ownExtra);
-        var window = BuildFrame("CHOOSE YOUR PLANET", grid + new Vector2(120f, 250f + ImportRowHeight));
+        var window = BuildFrame("CHOOSE YOUR PLANET", grid + new Vector2(120f, 250f));
         var hint = UiFactory.CreateLabel(window, "Pick the world you want to destroy", 30f, GameHud.Ink.WithAlpha(0.75f), "Hint");
         hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(grid.X, 40f));
-        float top = grid.Y / 2f - 60f + ImportRowHeight / 2f;
+        float top = grid.Y / 2f - 60f;
         for (int n = 0; n < shown.Length; n++)
         {
             int index = shown[n];
@@ -177,8 +208,16 @@ public sealed class PlanetSelectScreen : MenuScreen
             card.Button.OnClick.AddListener(() => Choose(index));
             _cards.Add(card);
         }
-        var import = PillButton(window, ImportButtonName, "IMPORT", GameHud.Green, new Vector2(300f, 70f), 32f);
-        import.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(300f, 70f));
+        var import = PillButton(window, ImportButtonName, "IMPORT", GameHud.Green, new Vector2(190f, 60f), 28f);
+        import.RectTransform.Place(new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(190f, 60f));
+        for (int i = 0; i < PlanetSize.All.Count; i++)
+        {
+            var size = PillButton(window, SizeButtonPrefix + PlanetSize.All[i].Name, PlanetSize.All[i].Name.ToUpperInvariant(), UiFactory.TrackColor, new Vector2(150f, 46f), 24f);
+            size.RectTransform.Place(new Vector2(0f, 0f), new Vector2(30f + i * 162f, 10f), new Vector2(150f, 46f));
+            int choice = i;
+            size.OnClick.AddListener(() => ChooseSize(choice));
+            _sizeButtons.Add(size);
+        }
         _importList = ImportList.Build(window);
         import.OnClick.AddListener(_importList.Open);
     }

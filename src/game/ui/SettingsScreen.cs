@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Tarvossa.Core;
 using Tarvossa.Engine;
-using Tarvossa.Game.Data;
-using Tarvossa.Voxel;
 
 namespace Tarvossa.Game.Ui;
 
@@ -21,7 +19,7 @@ public sealed class SettingsScreen : MenuScreen
     /// <summary>The first row's middle, below the window's top.</summary>
     internal const float FirstRow = -175f;
     private const float Margin = 80f;
-    internal static readonly Vector2 WindowSize = new(1240f, 840f + 2f * RowHeight);
+    internal static readonly Vector2 WindowSize = new(1240f, 840f + RowHeight);
 
     [GameStatic]
     public static SettingsScreen ins = null!;
@@ -41,9 +39,6 @@ public sealed class SettingsScreen : MenuScreen
     public Slider sensitivitySlider = null!;
     public Slider musicVolumeSlider = null!;
     public Slider soundVolumeSlider = null!;
-
-    /// <summary>Normal, big: the planet's size, which reloads the planet when it changes.</summary>
-    public Button[] planetSizeButtons = [];
 
     private Text _sensitivityValue = null!;
 
@@ -73,7 +68,6 @@ public sealed class SettingsScreen : MenuScreen
         breakAwayToggle.SetIsOnWithoutNotify(GameSettings.BreakAway);
         ShowChoice(graphicsButtons, GameSettings.GraphicsLevel);
         ShowChoice(frameRateButtons, NearestRate(GameSettings.FrameRate));
-        ShowChoice(planetSizeButtons, PlanetSize.FromIndex(PelloData.ins.PlanetSizeChoice).Index);
         float sensibility = GameSettings.Sensibility;
         sensitivitySlider.SetValueWithoutNotify(sensibility);
         ShowSensitivity(sensibility);
@@ -100,19 +94,7 @@ public sealed class SettingsScreen : MenuScreen
             ShowChoice(frameRateButtons, choice);
         });
         BuildSensitivity(window, 6);
-        string[] sizes = PlanetSize.All.Select(s => s.Name.ToUpperInvariant()).ToArray();
-        planetSizeButtons = Choices(window, 7, "PLANET SIZE", sizes, 190f, ChoosePlanetSize);
-        breakAwayToggle = Switch(window, 8, "BREAK AWAY", GameSettings.SetBreakAway);
-    }
-
-    /// <summary>A new size is stored and the planet reloads at it (the settings close over the loading screen).</summary>
-    private void ChoosePlanetSize(int choice)
-    {
-        ShowChoice(planetSizeButtons, choice);
-        if (PlanetSize.FromIndex(PelloData.ins.PlanetSizeChoice).Index == choice) return;
-        PelloData.ins.PlanetSizeChoice = choice;
-        Close();
-        LoadingScreen.Begin();
+        breakAwayToggle = Switch(window, 7, "BREAK AWAY", GameSettings.SetBreakAway);
     }
 
     private static float RowY(int row) => FirstRow - row * RowHeight;

@@ -146,6 +146,21 @@ public class PlanetSelectScreenTests
     }
 
     [Fact]
+    public void BIG_stores_the_big_size_and_reloads_the_planet_and_the_current_size_changes_nothing()
+    {
+        using var scene = new ControlScene(ads: true, sceneName: GameScene.Name, tune: settings => settings.ConsentRequired = false);
+        var screen = OpenScreen(scene);
+        Assert.Equal(["Planet Size Normal", "Planet Size Big"], screen.SizeButtons.Select(b => b.GameObject.Name));
+        UiPointer.Click(scene.Host, screen.SizeButtons[0]);
+        Assert.True(screen.IsOpen);
+        Assert.False(LoadingScreen.Busy);
+        UiPointer.Click(scene.Host, screen.SizeButtons[1]);
+        Assert.Equal(1, Prefs.GetInt("Planet Size", -1));
+        Assert.False(screen.IsOpen);
+        Assert.True(LoadingScreen.Busy);
+    }
+
+    [Fact]
     public void The_home_menus_PLANETS_and_SETTINGS_open_these_screens()
     {
         using var scene = new ControlScene();

@@ -25,6 +25,8 @@ public static class OwnPlanets
     private static readonly object Gate = new();
     private static readonly ConcurrentDictionary<(string Path, PlanetSize Size), Lazy<OwnPlanetShape>> Shapes = new();
     private static List<PlanetDefinition>? _planets;
+    private static PlanetDefinition[] _snapshot = [];
+    private static PlanetDefinition[] _withCatalogue = [];
     private static string? _scannedFolder;
 
     /// <summary>Imported planets, kept here.</summary>
@@ -41,7 +43,23 @@ public static class OwnPlanets
             lock (Gate)
             {
                 if (_planets is null || _scannedFolder != Folder) Scan();
-                return _planets!.ToArray();
+                if (_snapshot.Length != _planets!.Count) _snapshot = [.. _planets];
+                return _snapshot;
+            }
+        }
+    }
+
+    /// <summary>The catalogue followed by these planets; the same list until a planet is added.</summary>
+    internal static IReadOnlyList<PlanetDefinition> WithCatalogue
+    {
+        get
+        {
+            var own = Planets;
+            lock (Gate)
+            {
+                if (_withCatalogue.Length != PlanetCatalogue.Planets.Count + own.Count || (own.Count > 0 && _withCatalogue[^1] != own[^1]))
+                    _withCatalogue = [.. PlanetCatalogue.Planets, .. own];
+                return _withCatalogue;
             }
         }
     }
@@ -166,6 +184,8 @@ public static class OwnPlanets
         lock (Gate)
         {
             _planets = null;
+            _snapshot = [];
+            _withCatalogue = [];
             _scannedFolder = null;
         }
         Shapes.Clear();
@@ -174,6 +194,8 @@ public static class OwnPlanets
     private static void Scan()
     {
         _scannedFolder = Folder;
+        _snapshot = [];
+        _withCatalogue = [];
         _planets = new List<PlanetDefinition>();
         try
         {
