@@ -22,7 +22,7 @@ public class MenusWindowTests
         Assert.True(planets.Count(330, 500, 270, 430, Orange) > 2000, "Ember's picture is missing");
         // Both triangles of the picture's quad are drawn: its lower right shows the planet's warm night side, not the
         // card's blue behind it.
-        Assert.True(planets.Count(430, 480, 335, 375, p => p.R > p.B + 4 && p.R >= p.G) > 1000, "the lower right of Ember's picture is missing");
+        Assert.True(planets.Count(430, 480, 370, 410, p => p.R > p.B + 4 && p.R >= p.G) > 1000, "the lower right of Ember's picture is missing");
         Assert.True(GameRun.GoldPixels(planets, 90, 100, 260, 540) > 100, "the current planet's card has no gold frame");
         // The settings' switches stand on the right, green while on.
         int firstRow = (int)WindowLayout.SettingsRowY(0);
