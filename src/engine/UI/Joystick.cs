@@ -27,6 +27,13 @@ public sealed class Joystick : Selectable
         if (Knob is not null) Knob.AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>As if the knob were held at this offset over the ring's radius (for scripted runs).</summary>
+    internal void Hold(Vector2 offset)
+    {
+        Rect ring = RectTransform.ScreenRect;
+        Follow(ring.Center + offset * (MathF.Min(ring.Width, ring.Height) * 0.5f));
+    }
+
     protected override void HandlePress(Vector2 screenPoint) => Follow(screenPoint);
 
     protected override void HandleDrag(Vector2 screenPoint) => Follow(screenPoint);
