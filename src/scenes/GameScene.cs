@@ -11,6 +11,7 @@ using Tarvossa.Services;
 using Tarvossa.Traps.Icbm;
 using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Missile;
+using Tarvossa.Traps.Titans;
 
 namespace Tarvossa.Scenes;
 
@@ -25,7 +26,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    private static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap()];
+    private static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap(), new TitansTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

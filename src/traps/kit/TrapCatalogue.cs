@@ -59,6 +59,10 @@ public sealed class TrapCatalogue
             new Tab("Beams", []),
             new Tab("Cosmos", []),
             new Tab("Nature", []),
-            new Tab("Titans", []),
+            new Tab("Titans",
+            [
+                // Giant hands: power 8 to 20 is the strike's blast radius in voxels.
+                new Trap("Giant hands", 1, true, [null, new Limit(8f, 20f), null, null]),
+            ]),
         ]);
 }
