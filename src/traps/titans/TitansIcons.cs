@@ -19,4 +19,21 @@ public static class TitansIcons
         GameHud.IconShape(face, "Fist", Bronze, 10f, new Vector2(0f, 6f), new Vector2(44f, 30f)).GradientColor = new Color(0.6f, 0.4f, 0.22f);
         for (int k = 0; k < 4; k++) GameHud.IconShape(face, $"Knuckle {k}", Glow, 3f, new Vector2(-15f + k * 10f, -6f), new Vector2(7f, 6f));
     }
+
+    /// <summary>Two horned silhouettes, slate and teal, squaring up over a cracked planet.</summary>
+    public static void Clash(RectTransform face)
+    {
+        GameHud.IconShape(face, "Planet", new Color(0.55f, 0.42f, 0.3f), 30f, new Vector2(0f, -38f), new Vector2(96f, 44f)).GradientColor = new Color(0.3f, 0.22f, 0.16f);
+        GameHud.IconShape(face, "Crack", new Color(1f, 0.55f, 0.15f), 2f, new Vector2(0f, -26f), new Vector2(6f, 18f));
+        var ape = new Color(0.3f, 0.33f, 0.52f);
+        GameHud.IconShape(face, "Ape Body", ape, 14f, new Vector2(-24f, 2f), new Vector2(32f, 40f));
+        GameHud.IconShape(face, "Ape Head", ape, 9f, new Vector2(-22f, 28f), new Vector2(18f, 18f));
+        GameHud.IconShape(face, "Ape Eye", new Color(1f, 0.7f, 0.15f), 2f, new Vector2(-17f, 29f), new Vector2(4f, 4f));
+        GameHud.IconShape(face, "Ape Arm", ape, 6f, new Vector2(-6f, 8f), new Vector2(14f, 30f));
+        var reptile = new Color(0.14f, 0.45f, 0.42f);
+        GameHud.IconShape(face, "Reptile Body", reptile, 12f, new Vector2(24f, 0f), new Vector2(28f, 40f));
+        GameHud.IconShape(face, "Reptile Head", reptile, 6f, new Vector2(18f, 26f), new Vector2(22f, 14f));
+        GameHud.IconShape(face, "Reptile Eye", new Color(1f, 0.92f, 0.35f), 2f, new Vector2(12f, 28f), new Vector2(4f, 4f));
+        for (int k = 0; k < 3; k++) GameHud.IconShape(face, $"Plate {k}", new Color(1f, 0.55f, 0.15f), 3f, new Vector2(37f, 16f - k * 10f), new Vector2(8f, 8f));
+    }
 }

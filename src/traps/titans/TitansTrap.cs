@@ -8,27 +8,51 @@ namespace Tarvossa.Traps.Titans;
 public sealed class TitansTrap : ITrapFamily
 {
     public const string HandsName = "Giant hands";
+    public const string ClashName = "Titan clash";
 
     public IEnumerable<SoundRecipe> Sounds => TitanSounds.Recipes;
 
     public IReadOnlyDictionary<string, Action<RectTransform>> Icons { get; } = new Dictionary<string, Action<RectTransform>>
     {
         [HandsName] = TitansIcons.Hands,
+        [ClashName] = TitansIcons.Clash,
     };
 
     public void RegisterTemplates()
     {
         if (!Resources.Exists(HandsTemplate.Folder + "/" + HandsTemplate.Name)) HandsTemplate.Register();
+        if (!Resources.Exists(ApeTemplate.Folder + "/" + ApeTemplate.Name)) ApeTemplate.Register();
+        if (!Resources.Exists(ReptileTemplate.Folder + "/" + ReptileTemplate.Name)) ReptileTemplate.Register();
     }
 
-    public IEnumerable<TrapCtrl> Build(int planetLayer) => [CreateHands(planetLayer)];
+    public IEnumerable<TrapCtrl> Build(int planetLayer) => [CreateHands(planetLayer), CreateClash(planetLayer)];
+
+    private static GameObject Spawn(string name) => GameObject.Instantiate(Resources.Load<Prefab>("Traps/" + name)!);
+
+    public static KongVsGodzilla CreateClash(int planetLayer)
+    {
+        var ctrl = new GameObject("Kong Vs Godzilla").AddComponent<KongVsGodzilla>();
+        ctrl.id = TrapCatalogue.Game.IdOf(ClashName);
+        ctrl.hitLayer = planetLayer;
+        var ape = Spawn(ApeTemplate.Name);
+        ctrl.kong = new KongVsGodzilla.Kong { obj = ape, anim = ape.GetComponent<Animator>()!, skillPosition = ape.Transform.Find(ApeTemplate.SkillPoint)! };
+        var reptile = Spawn(ReptileTemplate.Name);
+        ctrl.godzilla = new KongVsGodzilla.Godzilla
+        {
+            obj = reptile,
+            anim = reptile.GetComponent<Animator>()!,
+            laserVfx = reptile.GetComponentsInChildren<ParticleSystem>(true).First(p => p.Name == ReptileTemplate.Breath),
+            explosionVfx = ReptileTemplate.Strike("Breath Strike"),
+        };
+        return ctrl;
+    }
 
     public static GodArms CreateHands(int planetLayer)
     {
         var ctrl = new GameObject("God Arms").AddComponent<GodArms>();
         ctrl.id = TrapCatalogue.Game.IdOf(HandsName);
         ctrl.hitLayer = planetLayer;
-        ctrl.trap = GameObject.Instantiate(Resources.Load<Prefab>(HandsTemplate.Folder + "/" + HandsTemplate.Name)!);
+        ctrl.trap = Spawn(HandsTemplate.Name);
         ctrl.trap.Name = HandsTemplate.Name;
         ctrl.rb = ctrl.trap.GetComponent<Rigidbody>()!;
         ctrl.anim = ctrl.trap.GetComponent<Animator>()!;
