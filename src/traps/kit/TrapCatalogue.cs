@@ -65,6 +65,8 @@ public sealed class TrapCatalogue
                 new Trap("Giant hands", 1, true, [null, new Limit(8f, 20f), null, null]),
                 // Titan clash: size 1.5 to 3 scales the monsters; their blasts stop growing past 2.
                 new Trap("Titan clash", 2, true, [null, null, new Limit(1.5f, 3f), null]),
+                // Sky duel: power 8 to 20 is the beam's blast radius in voxels (the thrown fighter digs 0.3 of it).
+                new Trap("Sky duel", 2, true, [null, new Limit(8f, 20f), null, null]),
             ]),
         ]);
 }

@@ -90,20 +90,6 @@ public static class ReptileTemplate
         beam.Stop(clear: true);
     }
 
-    /// <summary>Where the breath lands: a burst of violet sparks and a bright flash, fired again at each strike.</summary>
-    public static ParticleSystem Strike(string name)
-    {
-        var host = new GameObject(name);
-        var burst = ParticleLayer.OneShot(host, "soft", EffectBlend.Additive);
-        burst.Main.Duration = 1f;
-        ParticleLayer.Start(burst, new MinMax(0.4f, 0.9f), new MinMax(6f, 16f), new MinMax(0.8f, 1.8f), new Color(0.8f, 0.6f, 1f));
-        burst.Main.MaxParticles = 80;
-        ParticleLayer.Bursts(burst, (50, 70));
-        ParticleLayer.Sphere(burst, 0.5f);
-        ParticleLayer.Fade(burst, Color.White, new Color(0.45f, 0.2f, 1f, 0f), 1f, 0.3f);
-        return burst;
-    }
-
     private static AnimatorController Controller(Rig rig)
     {
         static Turn[] Legs(float l, float r) => [T("Leg L", l), T("Leg R", r)];

@@ -36,4 +36,17 @@ public static class TitansIcons
         GameHud.IconShape(face, "Reptile Eye", new Color(1f, 0.92f, 0.35f), 2f, new Vector2(12f, 28f), new Vector2(4f, 4f));
         for (int k = 0; k < 3; k++) GameHud.IconShape(face, $"Plate {k}", new Color(1f, 0.55f, 0.15f), 3f, new Vector2(37f, 16f - k * 10f), new Vector2(8f, 8f));
     }
+
+    /// <summary>Two small fighters, ember and blue, meeting in a flash above a planet, a beam streaking down.</summary>
+    public static void Duel(RectTransform face)
+    {
+        GameHud.IconShape(face, "Planet", new Color(0.35f, 0.5f, 0.75f), 30f, new Vector2(0f, -40f), new Vector2(90f, 40f)).GradientColor = new Color(0.18f, 0.25f, 0.45f);
+        var beam = GameHud.IconShape(face, "Beam", new Color(1f, 0.85f, 0.5f, 0.9f), 4f, new Vector2(-8f, -8f), new Vector2(10f, 52f));
+        beam.Transform.LocalRotation = Quat.AngleAxis(30f, Vector3.UnitZ);
+        GameHud.IconShape(face, "Flash", new Color(1f, 1f, 0.85f), 12f, new Vector2(0f, 24f), new Vector2(24f, 24f));
+        GameHud.IconShape(face, "Ember Body", new Color(0.8f, 0.22f, 0.16f), 5f, new Vector2(-24f, 20f), new Vector2(14f, 26f));
+        GameHud.IconShape(face, "Ember Head", new Color(0.9f, 0.72f, 0.56f), 6f, new Vector2(-24f, 40f), new Vector2(12f, 12f));
+        GameHud.IconShape(face, "Tide Body", new Color(0.16f, 0.26f, 0.6f), 5f, new Vector2(24f, 20f), new Vector2(14f, 26f));
+        GameHud.IconShape(face, "Tide Head", new Color(0.86f, 0.88f, 0.94f), 6f, new Vector2(24f, 40f), new Vector2(12f, 12f));
+    }
 }

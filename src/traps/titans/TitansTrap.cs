@@ -9,6 +9,7 @@ public sealed class TitansTrap : ITrapFamily
 {
     public const string HandsName = "Giant hands";
     public const string ClashName = "Titan clash";
+    public const string DuelName = "Sky duel";
 
     public IEnumerable<SoundRecipe> Sounds => TitanSounds.Recipes;
 
@@ -16,6 +17,7 @@ public sealed class TitansTrap : ITrapFamily
     {
         [HandsName] = TitansIcons.Hands,
         [ClashName] = TitansIcons.Clash,
+        [DuelName] = TitansIcons.Duel,
     };
 
     public void RegisterTemplates()
@@ -23,9 +25,10 @@ public sealed class TitansTrap : ITrapFamily
         if (!Resources.Exists(HandsTemplate.Folder + "/" + HandsTemplate.Name)) HandsTemplate.Register();
         if (!Resources.Exists(ApeTemplate.Folder + "/" + ApeTemplate.Name)) ApeTemplate.Register();
         if (!Resources.Exists(ReptileTemplate.Folder + "/" + ReptileTemplate.Name)) ReptileTemplate.Register();
+        if (!Resources.Exists(FighterTemplate.Folder + "/" + FighterTemplate.Ember)) FighterTemplate.Register();
     }
 
-    public IEnumerable<TrapCtrl> Build(int planetLayer) => [CreateHands(planetLayer), CreateClash(planetLayer)];
+    public IEnumerable<TrapCtrl> Build(int planetLayer) => [CreateHands(planetLayer), CreateClash(planetLayer), CreateDuel(planetLayer)];
 
     private static GameObject Spawn(string name) => GameObject.Instantiate(Resources.Load<Prefab>("Traps/" + name)!);
 
@@ -42,7 +45,7 @@ public sealed class TitansTrap : ITrapFamily
             obj = reptile,
             anim = reptile.GetComponent<Animator>()!,
             laserVfx = reptile.GetComponentsInChildren<ParticleSystem>(true).First(p => p.Name == ReptileTemplate.Breath),
-            explosionVfx = ReptileTemplate.Strike("Breath Strike"),
+            explosionVfx = StrikeBurst.Create("Breath Strike", new Color(0.8f, 0.6f, 1f)),
         };
         return ctrl;
     }
@@ -64,5 +67,28 @@ public sealed class TitansTrap : ITrapFamily
         controls.Action.OnClick.AddListener(ctrl.Attack);
         controls.Close.OnClick.AddListener(ctrl.CloseControl);
         return ctrl;
+    }
+
+    public static SuperSaiya CreateDuel(int planetLayer)
+    {
+        var ctrl = new GameObject("Super Saiya").AddComponent<SuperSaiya>();
+        ctrl.id = TrapCatalogue.Game.IdOf(DuelName);
+        ctrl.hitLayer = planetLayer;
+        ctrl.goku = Fighter<SuperSaiya.Goku>(FighterTemplate.Ember, new Color(1f, 0.75f, 0.35f));
+        ctrl.vegeta = Fighter<SuperSaiya.Vegeta>(FighterTemplate.Tide, new Color(0.45f, 0.85f, 1f));
+        return ctrl;
+    }
+
+    private static T Fighter<T>(string name, Color beam) where T : SuperSaiya.Fighter, new()
+    {
+        var obj = Spawn(name);
+        return new T
+        {
+            obj = obj,
+            anim = obj.GetComponent<Animator>()!,
+            skin = obj.GetComponentsInChildren<MeshRenderer>(true).ToArray<Renderer>(),
+            kameVfx = obj.GetComponentsInChildren<ParticleSystem>(true).First(p => p.Name == FighterTemplate.BeamName),
+            explosionVfx = StrikeBurst.Create(name + " Strike", beam),
+        };
     }
 }
