@@ -169,6 +169,7 @@ public sealed partial class ICBMCtrl : TrapCtrl
         createTimeline = -createCooldown;
         trap.SetActive(false);
         controlUI.SetActive(false);
+        activeTrapEvent.Add(ActiveTrap);
         base.Start();
     }
 

@@ -28,6 +28,9 @@ public sealed class GodArms : TrapCtrl
 
     public const float Deep = 1f;
 
+    /// <summary>The hands stop this far from the surface ahead of them rather than pass into the planet.</summary>
+    public const float StandOff = 2f;
+
     /// <summary>Drag that stops the hands quickly once the left joystick is let go.</summary>
     public const float StopDrag = 10f;
 
@@ -136,7 +139,11 @@ public sealed class GodArms : TrapCtrl
         Vector3 m = Vector3.Zero;
         if (move.Y != 0f) m += t.Forward * move.Y;
         if (move.X != 0f) m += t.Right * move.X;
-        if (m.LengthSquared() < 1e-10f) rb.Drag = StopDrag;
+        if (m.LengthSquared() < 1e-10f || Physics.SphereCast(t.Position, StrikeRadius, Vector3.Normalize(m), out _, StandOff, hitLayer))
+        {
+            rb.Drag = StopDrag;
+            if (m.LengthSquared() >= 1e-10f) rb.Velocity = Vector3.Zero;
+        }
         else
         {
             rb.Drag = 0f;
@@ -172,6 +179,7 @@ public sealed class GodArms : TrapCtrl
         trap.SetActive(false);
         controlUI.SetActive(false);
         _arrived.Add(Appear);
+        activeTrapEvent.Add(ActiveTrap);
         base.Start();
     }
 

@@ -33,7 +33,7 @@ public class ICBMTests
     {
         using var scene = Scene();
         var trap = scene.Trap;
-        Launch(scene);
+        scene.Tap(PlanetTrapScene<ICBMCtrl>.ScreenCentre);
         Assert.Equal(ICBMCtrl.Launched, trap.status);
         Assert.True(trap.trap.ActiveSelf);
 

@@ -38,7 +38,7 @@ public class GodArmsTests
     public void A_tap_moves_the_camera_then_the_hands_appear_in_its_place_and_it_rides_with_them()
     {
         using var scene = Scene();
-        scene.Trap.ActiveTrap();
+        scene.Tap(PlanetTrapScene<GodArms>.ScreenCentre);
         Assert.True(scene.Trap.controlUI.ActiveSelf);
         Assert.False(scene.Trap.trap.ActiveSelf);
         scene.Host.StepSeconds(0.5f);
