@@ -64,9 +64,7 @@ public sealed partial class Animator
                 rotation = Quaternion.Slerp(rotation, r2, weight);
                 scale = Vector3.Lerp(scale, s2, weight);
             }
-            bone.LocalPosition = position;
-            bone.LocalRotation = rotation;
-            bone.LocalScale = scale;
+            bone.SetLocalPose(position, rotation, scale);
         }
     }
 

@@ -4,6 +4,7 @@ using Tarvossa.Game.Control;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Fx;
 using Tarvossa.Game.Ui;
+using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Traps.Icbm;
 
@@ -17,7 +18,7 @@ public sealed partial class ICBMCtrl
         if (status == Launched && Vector3.Distance(cameraFollowPosition.Position, CameraCtrl.ins.cam.Transform.Position) < CatchUpDistance)
         {
             CameraCtrl.ins.BeginFollowTarget(cameraFollowPosition);
-            ShowControls();
+            SteeringControls.Show(controlUI, controlTweens);
             status = Steering;
             ChangeDirection(dt);
         }
@@ -45,16 +46,6 @@ public sealed partial class ICBMCtrl
         float back = 10f * distanceHit;
         return Physics.SphereCast(t.Position - t.Forward * back, radiusHit, t.Forward, out hit, float.PositiveInfinity, hitLayer)
             && hit.Distance <= back + distanceHit;
-    }
-
-    private void ShowControls()
-    {
-        controlUI.SetActive(true);
-        foreach (var tween in controlTweens)
-        {
-            tween.Snap(shown: false);
-            tween.DOPlayForward();
-        }
     }
 
     private void EndFlight()

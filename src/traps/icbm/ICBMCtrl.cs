@@ -64,18 +64,13 @@ public sealed partial class ICBMCtrl : TrapCtrl
 
     public override void UseTrap()
     {
-        TouchCtrl.ins.canRotate = false;
-        TouchCtrl.ins.canZoom = false;
+        CameraFollowsTouch(false);
         ListenToTaps(true);
     }
 
     public override void StopUseTrap()
     {
-        if (TouchCtrl.ins is { } touch)
-        {
-            touch.canRotate = true;
-            touch.canZoom = true;
-        }
+        CameraFollowsTouch(true);
         ListenToTaps(false);
     }
 

@@ -33,6 +33,17 @@ public sealed class SteeringControls
     /// <summary>Played forward when control begins.</summary>
     public UiAnimation[] Tweens { get; }
 
+    /// <summary>Shows a steered trap's controls, each part sliding in from its offset.</summary>
+    public static void Show(GameObject root, UiAnimation[] tweens)
+    {
+        root.SetActive(true);
+        foreach (var tween in tweens)
+        {
+            tween.Snap(shown: false);
+            tween.DOPlayForward();
+        }
+    }
+
     public static SteeringControls Build(string name, string actionCaption, Color actionColour)
     {
         var canvas = UiFactory.CreateCanvas(name, sortOrder: 5);

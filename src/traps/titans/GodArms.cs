@@ -65,18 +65,13 @@ public sealed class GodArms : TrapCtrl
 
     public override void UseTrap()
     {
-        TouchCtrl.ins.canRotate = true;
-        TouchCtrl.ins.canZoom = true;
+        CameraFollowsTouch(true);
         ListenToTaps(true);
     }
 
     public override void StopUseTrap()
     {
-        if (TouchCtrl.ins is { } touch)
-        {
-            touch.canRotate = true;
-            touch.canZoom = true;
-        }
+        CameraFollowsTouch(true);
         trap.SetActive(false);
         ListenToTaps(false);
     }
@@ -96,12 +91,7 @@ public sealed class GodArms : TrapCtrl
         UpdateParameter();
         _appearing = true;
         MainUI.ins?.InactiveIngameUI(null, true);
-        controlUI.SetActive(true);
-        foreach (var tween in controlTweens)
-        {
-            tween.Snap(shown: false);
-            tween.DOPlayForward();
-        }
+        SteeringControls.Show(controlUI, controlTweens);
         CameraCtrl.ins.MoveToGodArms(_arrived);
         SFXManager.ins.PlaySoundFX(sfxName[0], Vector3.Zero);
         RunSummary.Add("hands_summoned", 1);
