@@ -31,9 +31,9 @@ public class TitansWindowTests
         string[] script =
         [
             $"60:click:{Trap(icbm)}", $"90:click:{planet}",
-            // A slight turn to the right on the right stick while the boost is held.
+            // A slight turn to the right on the right stick, then the boost held (one mouse: one control at a time).
             $"120:down:{rightStick}", $"122:move:{Offset(rightStick, 12, 0)}", $"150:up:{Offset(rightStick, 12, 0)}",
-            $"130:down:{action}", $"170:up:{action}",
+            $"160:down:{action}", $"200:up:{action}",
             $"350:click:{Tab(hands[0])}", $"365:click:{Trap(hands)}", $"380:click:{planet}",
             // Full forward on the left stick until the hands stand at the surface, two strikes, then put away.
             $"450:down:{leftStick}", $"452:move:{Offset(leftStick, 0, -70)}", $"620:up:{Offset(leftStick, 0, -70)}",

@@ -51,6 +51,8 @@ public sealed class SteeringControls
         var right = Stick(canvas, "Right Stick", new Vector2(1f, 0f), new Vector2(-250f, 330f));
         var action = GameHud.RoundButton(canvas, "Action Button", new Vector2(1f, 0f), new Vector2(-250f, 620f), actionColour, "", actionCaption);
         var close = GameHud.RoundButton(canvas, "Close Button", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Color(0.75f, 0.25f, 0.3f), "✕", "CLOSE");
+        // Positions above are the buttons' centres.
+        action.RectTransform.Pivot = close.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         UiAnimation[] tweens =
         [
             SlideIn(left.Transform, new Vector2(-420f, 0f)), SlideIn(right.Transform, new Vector2(420f, 0f)),
