@@ -39,13 +39,15 @@ public sealed partial class ICBMCtrl
         }
     }
 
-    /// <summary>A sphere cast from behind the missile, so that a surface it has just passed still counts.</summary>
+    /// <summary>
+    /// A sphere cast from behind the missile, so that a surface it has just passed still counts. Only a hit within
+    /// the reach counts, so the cast goes no further: a cast through the whole planet costs milliseconds a frame.
+    /// </summary>
     private bool ReachesSurface(out RaycastHit hit)
     {
         var t = trap.Transform;
         float back = 10f * distanceHit;
-        return Physics.SphereCast(t.Position - t.Forward * back, radiusHit, t.Forward, out hit, float.PositiveInfinity, hitLayer)
-            && hit.Distance <= back + distanceHit;
+        return Physics.SphereCast(t.Position - t.Forward * back, radiusHit, t.Forward, out hit, back + distanceHit, hitLayer);
     }
 
     private void EndFlight()
