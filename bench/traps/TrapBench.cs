@@ -20,6 +20,10 @@ public sealed class TrapBench : IBenchmark
     public static readonly TrapDrive[] Drives =
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
+        TitanDrives.Icbm(),
+        TitanDrives.Hands(),
+        TitanDrives.Clash(),
+        TitanDrives.Duel(),
     ];
 
     public string Name => "traps";
@@ -73,6 +77,8 @@ public sealed class TrapBench : IBenchmark
             if (setting.canSetting[p]) select.SetParameter(p, drive.Tab, drive.Id, setting.parameterMax[p]);
         select.SelectType(drive.Tab);
         select.ChooseTrap(drive.Id);
+        // Opening a tab arms its first trap, whose unlock offer (when it is locked) would take every tap.
+        if (Tarvossa.Game.Ui.MainUI.ins is { PopupShown: true } ui) ui.ClosePopupNoti();
         if (select.IsLocked(drive.Tab, drive.Id) || select.typeSelected != drive.Tab || select.trapSelected != drive.Id)
             Console.Error.WriteLine($"traps: {drive.Trap} could not be armed; its figures say nothing of it.");
     }

@@ -9,8 +9,10 @@ using Tarvossa.Game.Fx;
 using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
+using Tarvossa.Traps.Icbm;
 using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Missile;
+using Tarvossa.Traps.Titans;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Scenes;
@@ -26,7 +28,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    internal static readonly ITrapFamily[] Families = [new MissileTrap()];
+    internal static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap(), new TitansTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

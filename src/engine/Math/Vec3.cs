@@ -35,6 +35,37 @@ public static class Vec3
         return MathF.Acos(dot) * Maths.Rad2Deg;
     }
 
+    /// <summary>The part of v across the plane's normal (the normal need not be unit length; a zero normal keeps v).</summary>
+    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 planeNormal)
+    {
+        float n2 = planeNormal.LengthSquared();
+        return n2 < 1e-15f ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / n2);
+    }
+
+    /// <summary>
+    /// Turns a towards b by the fraction t (clamped to 0..1) of the angle between them, with the length moving
+    /// linearly; opposite directions turn about any axis across them.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Maths.Clamp01(t);
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(a, b, t);
+        Vector3 ua = a / la, ub = b / lb;
+        float dot = Maths.Clamp(Vector3.Dot(ua, ub), -1f, 1f);
+        float angle = MathF.Acos(dot);
+        float length = la + (lb - la) * t;
+        if (angle < 1e-5f) return Vector3.Normalize(Vector3.Lerp(ua, ub, t)) * length;
+        Vector3 axis = Vector3.Cross(ua, ub);
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            // Opposite: any axis across a will do.
+            axis = Vector3.Cross(ua, MathF.Abs(ua.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
+        }
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t);
+        return Vector3.Transform(ua, turn) * length;
+    }
+
     /// <summary>A point on the Catmull-Rom segment from p1 to p2 (p0 and p3 shape the tangents).</summary>
     public static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
     {

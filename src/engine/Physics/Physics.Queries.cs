@@ -95,17 +95,31 @@ public static partial class Physics
     /// <summary>Every collider that the sphere touches or holds.</summary>
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything)
     {
-        if (!(radius >= 0f) || !float.IsFinite(center.X + center.Y + center.Z)) return [];
-        Vector3 grow = new(radius);
         var touched = new List<Collider>();
-        foreach (var collider in Colliders)
+        Overlap(center, radius, layerMask, touched);
+        return touched.ToArray();
+    }
+
+    /// <summary>Whether any collider touches or holds the sphere; nothing is allocated.</summary>
+    public static bool CheckSphere(Vector3 center, float radius, int layerMask = LayerMask.Everything) => Overlap(center, radius, layerMask, null);
+
+    /// <summary>Adds the overlapping colliders to the list, or stops at the first without one.</summary>
+    private static bool Overlap(Vector3 center, float radius, int layerMask, List<Collider>? touched)
+    {
+        if (!(radius >= 0f) || !float.IsFinite(center.X + center.Y + center.Z)) return false;
+        Vector3 grow = new(radius);
+        bool any = false;
+        foreach (var collider in CollectionsMarshal.AsSpan(Colliders))
         {
             if (!Accepts(collider, layerMask)) continue;
             Vector3 min = collider.BoundsMin - grow, max = collider.BoundsMax + grow;
             if (center.X < min.X || center.X > max.X || center.Y < min.Y || center.Y > max.Y || center.Z < min.Z || center.Z > max.Z) continue;
-            if (collider.OverlapsSphereShape(center, radius)) touched.Add(collider);
+            if (!collider.OverlapsSphereShape(center, radius)) continue;
+            any = true;
+            if (touched is null) return true;
+            touched.Add(collider);
         }
-        return touched.ToArray();
+        return any;
     }
 
     /// <summary>The accepted colliders whose boxes (grown by a radius) the cast enters, by entry distance.</summary>

@@ -83,6 +83,14 @@ public sealed class Camera : Component
         return new Vector3((x + 1f) * 0.5f, (y + 1f) * 0.5f, local.Z);
     }
 
+    /// <summary>The world point at the viewport point (0..1 from the bottom-left) at a distance along the camera's forward (z).</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        float tanHalf = MathF.Tan(FieldOfView * Maths.Deg2Rad * 0.5f);
+        var local = new Vector3((viewport.X * 2f - 1f) * tanHalf * Screen.Aspect * viewport.Z, (viewport.Y * 2f - 1f) * tanHalf * viewport.Z, viewport.Z);
+        return Transform.Position + Transform.TransformDirection(local);
+    }
+
     public Ray ScreenPointToRay(Vector2 pixels) =>
         ViewportPointToRay(new Vector2(pixels.X / Screen.Width, pixels.Y / Screen.Height));
 

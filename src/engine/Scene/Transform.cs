@@ -41,6 +41,15 @@ public sealed class Transform
         set { _localScale = value; Touch(); }
     }
 
+    /// <summary>Sets the local position, rotation and scale at once, telling the children once (an animated bone's pose).</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        _localPosition = position;
+        _localRotation = Quaternion.Normalize(rotation);
+        _localScale = scale;
+        Touch();
+    }
+
     public Vector3 LocalEulerAngles
     {
         get => Quat.ToEuler(_localRotation);

@@ -27,6 +27,12 @@ public abstract class Selectable : Component
     /// <summary>True while a pointer that pressed the control is still down over it.</summary>
     public bool IsPressed => _presses > 0 && _hovers > 0;
 
+    /// <summary>Raised as a pointer goes down on the interactable control (a hold-to-act button starts here).</summary>
+    public UiEvent OnPointerDown { get; } = new();
+
+    /// <summary>Raised as the last pointer holding the control lets go, wherever it is, or the control is switched off.</summary>
+    public UiEvent OnPointerUp { get; } = new();
+
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     protected override void Awake()
@@ -46,8 +52,15 @@ public abstract class Selectable : Component
     protected override void OnDisable()
     {
         _hovers = 0;
+        if (_presses > 0) Released();
         _presses = 0;
         if (TargetGraphic is not null) TargetGraphic.Tint = Colors.Normal;
+    }
+
+    private void Released()
+    {
+        HandleRelease();
+        OnPointerUp.Invoke();
     }
 
     internal void PointerEnter() => _hovers++;
@@ -57,10 +70,17 @@ public abstract class Selectable : Component
     internal void PointerDown(Vector2 screenPoint)
     {
         _presses++;
-        if (IsInteractable()) HandlePress(screenPoint);
+        if (!IsInteractable()) return;
+        HandlePress(screenPoint);
+        OnPointerDown.Invoke();
     }
 
-    internal void PointerUp() => _presses = Math.Max(0, _presses - 1);
+    internal void PointerUp()
+    {
+        if (_presses == 0) return;
+        _presses--;
+        if (_presses == 0) Released();
+    }
 
     internal void PointerDrag(Vector2 screenPoint)
     {
@@ -77,6 +97,9 @@ public abstract class Selectable : Component
 
     /// <summary>A pointer that went down on the control moved, wherever it is now.</summary>
     protected virtual void HandleDrag(Vector2 screenPoint) { }
+
+    /// <summary>The last pointer holding the control let go, or the control was switched off while held.</summary>
+    protected virtual void HandleRelease() { }
 
     /// <summary>A pointer went down and came up on the control.</summary>
     protected virtual void HandleClick() { }

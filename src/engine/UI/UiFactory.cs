@@ -89,6 +89,23 @@ public static class UiFactory
         return slider;
     }
 
+    /// <summary>A round stick: a translucent ring of the given diameter and a knob a third as wide (its child "Knob").</summary>
+    public static Joystick CreateJoystick(Component parent, float diameter = 260f, string name = "Joystick")
+    {
+        var ring = CreatePanel(parent, new Color(0.1f, 0.12f, 0.2f, 0.45f), diameter * 0.5f, name);
+        ring.OutlineWidth = 5f;
+        ring.OutlineColor = new Color(1f, 1f, 1f, 0.55f);
+        ring.RectTransform.SizeDelta = new Vector2(diameter);
+        var knob = CreatePanel(ring, new Color(1f, 1f, 1f, 0.9f), diameter / 6f, "Knob");
+        knob.GradientColor = AccentColor;
+        knob.RaycastTarget = false;
+        knob.RectTransform.SizeDelta = new Vector2(diameter / 3f);
+        var stick = ring.GameObject.AddComponent<Joystick>();
+        stick.Knob = knob.RectTransform;
+        stick.TargetGraphic = knob;
+        return stick;
+    }
+
     /// <summary>A check box with a label to its right; the check mark is the box's child.</summary>
     public static Toggle CreateToggle(Component parent, string caption, float fontSize = 30f, string name = "Toggle")
     {

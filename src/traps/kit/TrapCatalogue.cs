@@ -32,6 +32,17 @@ public sealed class TrapCatalogue
 
     public const string MissilePool = "Missile";
 
+    /// <summary>The [tab, button] pair of the trap of this name; a trap finds its place wherever its row stands.</summary>
+    public int[] IdOf(string trapName)
+    {
+        for (int tab = 0; tab < Tabs.Length; tab++)
+        {
+            int index = Array.FindIndex(Tabs[tab].Traps, trap => trap.Name == trapName);
+            if (index >= 0) return [tab, index];
+        }
+        throw new ArgumentException($"The catalogue has no trap named '{trapName}'.", nameof(trapName));
+    }
+
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
     /// (the dig radius is the default radius 1 × power), so a first salvo leaves craters the percentage shows.
@@ -41,10 +52,21 @@ public sealed class TrapCatalogue
             new Tab("Missiles",
             [
                 new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null], [MissilePool]),
+                // id 1: Pinned missile (another change)
+                // ICBM: power 10 to 24 is the blast's radius in voxels; a speed of 12 to 30 units a second.
+                new Trap("ICBM", 2, true, [null, new Limit(10f, 24f), null, new Limit(12f, 30f)]),
             ]),
             new Tab("Beams", []),
             new Tab("Cosmos", []),
             new Tab("Nature", []),
-            new Tab("Titans", []),
+            new Tab("Titans",
+            [
+                // Giant hands: power 8 to 20 is the strike's blast radius in voxels.
+                new Trap("Giant hands", 1, true, [null, new Limit(8f, 20f), null, null]),
+                // Titan clash: size 1.5 to 3 scales the monsters; their blasts stop growing past 2.
+                new Trap("Titan clash", 2, true, [null, null, new Limit(1.5f, 3f), null]),
+                // Sky duel: power 8 to 20 is the beam's blast radius in voxels (the thrown fighter digs 0.3 of it).
+                new Trap("Sky duel", 2, true, [null, new Limit(8f, 20f), null, null]),
+            ]),
         ]);
 }

@@ -41,6 +41,14 @@ public abstract class TrapCtrl : Component
         else TouchCtrl.ins?.DeleteOnlyClickUpObjectEvent(activeTrapEvent);
     }
 
+    /// <summary>Lets the player's drags and pinches turn and zoom the camera, or not (a steered trap takes them).</summary>
+    protected static void CameraFollowsTouch(bool follows)
+    {
+        if (TouchCtrl.ins is not { } touch) return;
+        touch.canRotate = follows;
+        touch.canZoom = follows;
+    }
+
     protected override void Start()
     {
         var use = new EventList();
