@@ -31,10 +31,14 @@ public sealed class TrapCatalogue
     public string[] Pools { get; }
 
     public const string MissilePool = "Missile";
+    public const string VolcanoName = "Volcano";
+    public const string VolcanoStonePool = "Volcano Stone";
 
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
     /// (the dig radius is the default radius 1 × power), so a first salvo leaves craters the percentage shows.
+    /// Volcano: 3 to 8 stones a volcano; size 2 to 3 scales the cone (6 to 9 high) and its stones, whose holes
+    /// are 1 × size² × 0.5 to 1.5 voxels' radius (2 to 13.5).
     /// </summary>
     public static readonly TrapCatalogue Game = new(
         [
@@ -44,7 +48,10 @@ public sealed class TrapCatalogue
             ]),
             new Tab("Beams", []),
             new Tab("Cosmos", []),
-            new Tab("Nature", []),
+            new Tab("Nature",
+            [
+                new Trap(VolcanoName, 0, true, [new Limit(3f, 8f), null, new Limit(2f, 3f), null], [VolcanoStonePool]),
+            ]),
             new Tab("Titans", []),
         ]);
 }
