@@ -21,6 +21,7 @@ public sealed class TrapBench : IBenchmark
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
         TrapDrive.Taps("Volcano", 3, 0, 1.5f),
+        TrapDrive.Taps("Space worm", 3, 1, 1.5f),
     ];
 
     public string Name => "traps";

@@ -10,6 +10,8 @@ public class NatureLookTests
     [InlineData(VolcanoSounds.ShootName, 0.3, 1.0)]
     [InlineData(VolcanoSounds.ExplosionName, 0.4, 1.2)]
     [InlineData(VolcanoSounds.UpName, 2.5, 4.0)]
+    [InlineData(SpaceWormSounds.FlyName, 3.0, 4.5)]
+    [InlineData(SpaceWormSounds.BiteName, 0.3, 0.8)]
     public void Each_sound_is_audible_named_of_a_fitting_length_and_fades_out(string name, double minSeconds, double maxSeconds)
     {
         var clip = new NatureTrap().Sounds.Single(recipe => recipe.Name == name).Render();
@@ -52,5 +54,45 @@ public class NatureLookTests
         Assert.NotNull(stone.Transform.GetChild(0).GameObject.GetComponent<MeshRenderer>());
         Assert.NotEmpty(stone.GetComponentsInChildren<TrailRenderer>());
         Assert.Equal(VolcanoStoneTemplate.LifeSeconds, stone.GetComponent<Tarvossa.Traps.Kit.MissileInfor>()!.timeOFF);
+    }
+
+    [Fact]
+    public void The_worm_template_has_head_tail_and_body_each_with_its_rear_joint_behind_and_an_armour_facing_out()
+    {
+        var host = new HeadlessHost();
+        new NatureTrap().RegisterTemplates();
+        var worm = GameObject.Instantiate(Resources.Load<Prefab>("Traps/" + SpaceWormTemplate.Name)!);
+        var infor = worm.GetComponent<SpaceWormInfor>()!;
+        Assert.Same(worm.Transform.GetChild(0).GameObject, infor.head);
+        Assert.Equal(2, infor.jaws.Length);
+        var lengths = new[] { SpaceWormTemplate.HeadLength, SpaceWormTemplate.TailLength, SpaceWormTemplate.BodyLength };
+        for (int i = 0; i < 3; i++)
+        {
+            var segment = worm.Transform.GetChild(i);
+            Assert.Equal(new Vector3(0f, 0f, -lengths[i]), segment.GetChild(1).LocalPosition);
+            var shell = segment.GetChild(0).GameObject.GetComponent<MeshFilter>()!.SharedMesh!;
+            // Along the flanks (clear of eyes and spikes), the faces look away from the axis: the shell is seen from outside.
+            int outward = 0, inward = 0;
+            for (int t = 0; t < shell.Indices.Length; t += 3)
+            {
+                Vector3 a = shell.Vertices[shell.Indices[t]], b = shell.Vertices[shell.Indices[t + 1]], c = shell.Vertices[shell.Indices[t + 2]];
+                Vector3 face = Vector3.Cross(b - a, c - a);
+                Vector3 centre = (a + b + c) / 3f;
+                float side = Vector3.Dot(face, centre with { Z = 0f });
+                if (MathF.Abs(centre.X) < 0.5f || MathF.Abs(face.Z) > 0.5f * face.Length()) continue;
+                if (side > 0f) outward++;
+                else inward++;
+            }
+            Assert.True(outward >= 8 && inward == 0, $"{segment.GameObject.Name}: {outward} faces out, {inward} in");
+        }
+
+        // Under way, the jaws snap open and shut.
+        float widest = 0f;
+        for (int f = 0; f < 60; f++)
+        {
+            host.Step();
+            widest = MathF.Max(widest, Quat.Angle(Quaternion.Identity, infor.jaws[0].LocalRotation));
+        }
+        Assert.InRange(widest, 15f, SpaceWormInfor.JawOpening + 0.1f);
     }
 }

@@ -12,7 +12,7 @@ namespace Tarvossa.Tests.Traps.Nature;
 /// <summary>
 /// The nature traps over the destruction controller's test world: the orbit camera 100 units in front of the
 /// centre, touch input, the game's sounds and effects, the trap bar with the game's catalogue and the nature
-/// family's controllers, both listening to taps. Their rays hit only a ball of the planet's radius 32 about the
+/// family's controllers, both listening to taps (the worm unlocked). Their rays hit only a ball of the planet's radius 32 about the
 /// centre, on its own layer.
 /// </summary>
 internal sealed class NatureScene : IDisposable
@@ -38,13 +38,16 @@ internal sealed class NatureScene : IDisposable
             family.RegisterTemplates();
             var traps = family.Build(1 << BallLayer).ToList();
             Volcano = traps.OfType<VocanoCtrl>().Single();
+            Worm = traps.OfType<SpaceWorm>().Single();
         });
         Host.Step(2);
         Volcano.UseTrap();
+        Worm.UseTrap();
     }
 
     public HeadlessHost Host => _control.Host;
     public VocanoCtrl Volcano { get; private set; } = null!;
+    public SpaceWorm Worm { get; private set; } = null!;
     public GameObject? Ball { get; private set; }
     public List<GameObject> Stones => TrapManager.ins.Find(TrapCatalogue.VolcanoStonePool)!.objs;
 
@@ -64,6 +67,15 @@ internal sealed class NatureScene : IDisposable
         Volcano.ActiveTrap();
         Assert.Equal(before + 1, Volcano.vocanos.Count(v => v.obj.ActiveSelf));
         return Volcano.vocanos.Last(v => v.obj.ActiveSelf && v.status == VocanoCtrl.Rising).obj;
+    }
+
+    /// <summary>A tap of the worm at a point of the ball; the worm sent, or null when none went.</summary>
+    public SpaceWorm.Worm? Send(Vector3 at)
+    {
+        TouchCtrl.ins.hit = new RaycastHit { Point = at, Collider = Ball?.GetComponent<SphereCollider>() };
+        var before = Worm.worms.Where(w => w.Head.ActiveSelf).ToList();
+        Worm.ActiveTrap();
+        return Worm.worms.FirstOrDefault(w => w.Head.ActiveSelf && !before.Contains(w));
     }
 
     public VocanoCtrl.Vocano Record(GameObject volcano) => Volcano.vocanos.Single(v => v.obj == volcano);
