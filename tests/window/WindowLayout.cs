@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvossa.Services.Kits;
+using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Tests.Window;
 
@@ -44,6 +45,29 @@ public static class WindowLayout
     public static string ConsentAccept => Centre(ConsentDialog.AcceptOffset);
 
     private static readonly Vector2 Screen = new(1280, 720);
+
+    /// <summary>A tab of the trap bar, placed among the tabs that have traps, as the bar lays them out.</summary>
+    public static string TrapTab(int tab)
+    {
+        var tabs = TrapCatalogue.Game.Tabs;
+        int shown = tabs.Count(t => t.Traps.Length > 0);
+        int place = tabs.Take(tab).Count(t => t.Traps.Length > 0);
+        float width = shown * (TrapBar.TabWidth + TrapBar.Gap) - TrapBar.Gap;
+        float x = -width / 2f + place * (TrapBar.TabWidth + TrapBar.Gap) + TrapBar.TabWidth / 2f;
+        return Bottom(new Vector2(x, TrapBar.Bottom + TrapBar.TrapSize + 2f * TrapBar.Gap + 8f + TrapBar.TabHeight / 2f));
+    }
+
+    /// <summary>A trap's button in its open tab.</summary>
+    public static string TrapButton(int tab, int id)
+    {
+        int count = TrapCatalogue.Game.Tabs[tab].Traps.Length;
+        float width = count * TrapBar.TrapSize + (count - 1) * TrapBar.Gap;
+        float x = -width / 2f + id * (TrapBar.TrapSize + TrapBar.Gap) + TrapBar.TrapSize / 2f;
+        return Bottom(new Vector2(x, TrapBar.Bottom + TrapBar.Gap + TrapBar.TrapSize / 2f));
+    }
+
+    /// <summary>A point given in layout units from the middle of the window's bottom edge, y up.</summary>
+    private static string Bottom(Vector2 layout) => Point(new Vector2(Screen.X / 2f + layout.X * Scale, Screen.Y - layout.Y * Scale));
 
     /// <summary>A point given in layout units from the window's centre, y up.</summary>
     public static string Centre(Vector2 offsetFromCentre) =>

@@ -30,6 +30,9 @@ public abstract class TrapCtrl : Component
     /// <summary>Sends every unit back to its pool, cancels what is pending and stops listening.</summary>
     public abstract void ResetALL();
 
+    /// <summary>Units the trap keeps itself (outside the shared pools) that are out now; for benchmarks.</summary>
+    public virtual int LiveUnits => 0;
+
     /// <summary>Parameter n of this trap (0 Amount, 1 Power, 2 Size, 3 Speed), doubled after a watched advertisement.</summary>
     protected float Parameter(int n) => SelectTrap.ins.GetParameter(n, id[0], id[1]);
 

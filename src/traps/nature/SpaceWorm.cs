@@ -96,6 +96,9 @@ public sealed partial class SpaceWorm : TrapCtrl
     [GameStatic]
     public static SpaceWorm ins = null!;
 
+    /// <summary>Segments of the worms under way.</summary>
+    public override int LiveUnits => worms.Sum(w => w.objs.Count(o => o.ActiveSelf));
+
     public override void UseTrap() => ListenToTaps(true);
 
     /// <summary>Stops listening to taps; worms under way go on to their end.</summary>

@@ -82,6 +82,9 @@ public sealed partial class VocanoCtrl : TrapCtrl
     [GameStatic]
     public static VocanoCtrl ins = null!;
 
+    /// <summary>Volcanoes standing; their stones are counted with their pool.</summary>
+    public override int LiveUnits => vocanos.Count(v => v.obj.ActiveSelf);
+
     public override void UseTrap() => ListenToTaps(true);
 
     /// <summary>Stops listening to taps; volcanoes and stones under way go on to their end.</summary>
