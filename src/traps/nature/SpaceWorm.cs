@@ -116,8 +116,7 @@ public sealed partial class SpaceWorm : TrapCtrl
     public void ActiveTrap()
     {
         if (!usingTrap || !(Clock.GameTime > createTimeline + createCooldown)) return;
-        // The mouse raises the release over a button too, keeping the last press point: it would send one there.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (ClickOnInterface) return;
         if (GetUnit() is not { } worm)
         {
             Log.Debug($"{MaxWorms} worms are out already; the tap sends none.");

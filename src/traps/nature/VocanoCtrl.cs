@@ -108,8 +108,7 @@ public sealed partial class VocanoCtrl : TrapCtrl
     public void ActiveTrap()
     {
         if (!usingTrap) return;
-        // The mouse raises the release over a button too, keeping the last press point: it would raise one there.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (ClickOnInterface) return;
         if (GetUnit() is not { } volcano)
         {
             Log.Debug($"{MaxVolcanoes} volcanoes stand already; the tap raises none.");
