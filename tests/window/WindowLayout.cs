@@ -17,11 +17,10 @@ public static class WindowLayout
     public const string Play = "640,560";
     public const string HomeSettings = "1013,580";
 
-    // The heads-up display's left column, and the trap bar's tune button right of the trap at the bottom centre.
+    // The heads-up display's left column.
     public const string HudHome = "106,233";
     public const string HudPlanets = "106,360";
     public const string HudSettings = "106,487";
-    public const string TrapTune = "757,615";
 
     /// <summary>The ×2 button of the trap parameter popup's Power row, for a trap tuning Amount and Power.</summary>
     public const string PowerX2 = "897,378";
@@ -55,6 +54,17 @@ public static class WindowLayout
         float width = shown * (TrapBar.TabWidth + TrapBar.Gap) - TrapBar.Gap;
         float x = -width / 2f + place * (TrapBar.TabWidth + TrapBar.Gap) + TrapBar.TabWidth / 2f;
         return Bottom(new Vector2(x, TrapBar.Bottom + TrapBar.TrapSize + 2f * TrapBar.Gap + 8f + TrapBar.TabHeight / 2f));
+    }
+
+    /// <summary>The tune button, right of the trap tray, which is as wide as the tab with the most traps.</summary>
+    public static string TrapTune
+    {
+        get
+        {
+            int widest = Math.Max(1, TrapCatalogue.Game.Tabs.Max(t => t.Traps.Length));
+            float row = widest * TrapBar.TrapSize + (widest + 1) * TrapBar.Gap;
+            return Point(new Vector2(Screen.X / 2f + (row / 2f + 100f) * Scale, 615f));
+        }
     }
 
     /// <summary>A trap's button in its open tab.</summary>
