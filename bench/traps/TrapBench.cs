@@ -9,7 +9,7 @@ namespace Tarvossa.Bench.Traps;
 /// <summary>
 /// Every trap on the headless game scene, one after another, each unlocked and at the top of its parameters, used
 /// as a player would for 30 s of game time. Figures per trap: frame p50 and p99, bytes allocated per frame, and the
-/// most units of the trap's pools active at once.
+/// most units active at once, of the pools and those the traps keep themselves.
 /// </summary>
 public sealed class TrapBench : IBenchmark
 {
@@ -24,6 +24,8 @@ public sealed class TrapBench : IBenchmark
         TitanDrives.Hands(),
         TitanDrives.Clash(),
         TitanDrives.Duel(),
+        TrapDrive.Taps("Volcano", 3, 0, 1.5f),
+        TrapDrive.Taps("Space worm", 3, 1, 1.5f),
     ];
 
     public string Name => "traps";
@@ -40,6 +42,7 @@ public sealed class TrapBench : IBenchmark
         var select = SelectTrap.ins;
         Arm(select, drive);
         var pools = TrapManager.ins.pool;
+        var traps = GameObject.FindObjectsOfType<TrapCtrl>().ToArray();
         int frame = 0, peak = 0;
         var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         host.OnPollInput = () => drive.Drive(frame, centre);
@@ -51,7 +54,7 @@ public sealed class TrapBench : IBenchmark
             long start = Stopwatch.GetTimestamp();
             host.Step();
             samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            peak = Math.Max(peak, pools.Sum(pool => pool.objs.Count(unit => !unit.IsDestroyed && unit.ActiveSelf)));
+            peak = Math.Max(peak, pools.Sum(pool => pool.objs.Count(unit => !unit.IsDestroyed && unit.ActiveSelf)) + traps.Sum(trap => trap.LiveUnits));
         }
         long allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         samples.Sort();

@@ -12,6 +12,7 @@ using Tarvossa.Services;
 using Tarvossa.Traps.Icbm;
 using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Missile;
+using Tarvossa.Traps.Nature;
 using Tarvossa.Traps.Titans;
 using Tarvossa.Voxel;
 
@@ -28,7 +29,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    internal static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap(), new TitansTrap()];
+    internal static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap(), new TitansTrap(), new NatureTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services.Kits;
+using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Tests.Window;
 
@@ -17,11 +18,10 @@ public static class WindowLayout
     public const string Play = "640,560";
     public const string HomeSettings = "1013,580";
 
-    // The heads-up display's left column, and the trap bar's tune button right of the trap at the bottom centre.
+    // The heads-up display's left column.
     public const string HudHome = "106,233";
     public const string HudPlanets = "106,360";
     public const string HudSettings = "106,487";
-    public const string TrapTune = "757,615";
 
     /// <summary>The ×2 button of the trap parameter popup's Power row, for a trap tuning Amount and Power.</summary>
     public const string PowerX2 = "897,378";
@@ -52,6 +52,40 @@ public static class WindowLayout
     public static string ConsentAccept => Centre(ConsentDialog.AcceptOffset);
 
     private static readonly Vector2 Screen = new(1280, 720);
+
+    /// <summary>A tab of the trap bar, placed among the tabs that have traps, as the bar lays them out.</summary>
+    public static string TrapTab(int tab)
+    {
+        var tabs = TrapCatalogue.Game.Tabs;
+        int shown = tabs.Count(t => t.Traps.Length > 0);
+        int place = tabs.Take(tab).Count(t => t.Traps.Length > 0);
+        float width = shown * (TrapBar.TabWidth + TrapBar.Gap) - TrapBar.Gap;
+        float x = -width / 2f + place * (TrapBar.TabWidth + TrapBar.Gap) + TrapBar.TabWidth / 2f;
+        return Bottom(new Vector2(x, TrapBar.Bottom + TrapBar.TrapSize + 2f * TrapBar.Gap + 8f + TrapBar.TabHeight / 2f));
+    }
+
+    /// <summary>The tune button, right of the trap tray, which is as wide as the tab with the most traps.</summary>
+    public static string TrapTune
+    {
+        get
+        {
+            int widest = Math.Max(1, TrapCatalogue.Game.Tabs.Max(t => t.Traps.Length));
+            float row = widest * TrapBar.TrapSize + (widest + 1) * TrapBar.Gap;
+            return Point(new Vector2(Screen.X / 2f + (row / 2f + 100f) * Scale, 615f));
+        }
+    }
+
+    /// <summary>A trap's button in its open tab.</summary>
+    public static string TrapButton(int tab, int id)
+    {
+        int count = TrapCatalogue.Game.Tabs[tab].Traps.Length;
+        float width = count * TrapBar.TrapSize + (count - 1) * TrapBar.Gap;
+        float x = -width / 2f + id * (TrapBar.TrapSize + TrapBar.Gap) + TrapBar.TrapSize / 2f;
+        return Bottom(new Vector2(x, TrapBar.Bottom + TrapBar.Gap + TrapBar.TrapSize / 2f));
+    }
+
+    /// <summary>A point given in layout units from the middle of the window's bottom edge, y up.</summary>
+    private static string Bottom(Vector2 layout) => Point(new Vector2(Screen.X / 2f + layout.X * Scale, Screen.Y - layout.Y * Scale));
 
     /// <summary>A point given in layout units from the window's centre, y up.</summary>
     public static string Centre(Vector2 offsetFromCentre) =>

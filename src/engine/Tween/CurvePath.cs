@@ -4,12 +4,13 @@ namespace Tarvossa.Engine;
 
 /// <summary>
 /// A path through points, walked by distance from its first point: straight segments, or a uniform Catmull-Rom
-/// curve that passes through every point. Distances along a curve come from a table of samples, so the speed is
-/// nearly constant while each point is still met exactly.
+/// curve that passes through every point. Distances along a curve come from a table of samples per segment between
+/// two points (its resolution), so the speed is nearly constant while each point is still met exactly; a coarse
+/// resolution costs less to build and lets the speed vary a little more within a segment.
 /// </summary>
 internal sealed class CurvePath
 {
-    private const int SamplesPerCurve = 32;
+    public const int DefaultResolution = 32;
 
     private readonly Vector3[] _points;
     private readonly PathType _type;
@@ -18,12 +19,13 @@ internal sealed class CurvePath
     // Distance from the start at each sample; sample i lies on segment i / n at u = (i % n) / n.
     private readonly float[] _distances;
 
-    public CurvePath(Vector3[] points, PathType type)
+    /// <param name="resolution">Samples per curved segment, at least 1; straight segments need only one.</param>
+    public CurvePath(Vector3[] points, PathType type, int resolution = DefaultResolution)
     {
         if (points.Length < 2) throw new ArgumentException("A path needs at least two points.", nameof(points));
         _points = points;
         _type = type;
-        _samplesPerSegment = type == PathType.Linear ? 1 : SamplesPerCurve;
+        _samplesPerSegment = type == PathType.Linear ? 1 : Math.Max(1, resolution);
         _distances = new float[(points.Length - 1) * _samplesPerSegment + 1];
         Vector3 previous = points[0];
         for (int i = 1; i < _distances.Length; i++)

@@ -9,10 +9,12 @@ internal sealed class PathTween : Tween
     private readonly Vector3[] _waypoints;
     private readonly PathType _type;
     private readonly bool _orientToPath;
+    private readonly int _resolution;
     private CurvePath? _path;
 
-    public PathTween(Transform transform, Vector3[] waypoints, float seconds, PathType type, bool orientToPath) : base(seconds)
+    public PathTween(Transform transform, Vector3[] waypoints, float seconds, PathType type, bool orientToPath, int resolution) : base(seconds)
     {
+        _resolution = resolution;
         _transform = transform;
         _waypoints = waypoints;
         _type = type;
@@ -21,7 +23,7 @@ internal sealed class PathTween : Tween
 
     private protected override float OnBegin()
     {
-        _path = new CurvePath([_transform.Position, .. _waypoints], _type);
+        _path = new CurvePath([_transform.Position, .. _waypoints], _type, _resolution);
         return _path.Length;
     }
 

@@ -48,13 +48,15 @@ public static partial class Tweens
 
     /// <summary>
     /// Moves the world position from where it is when the tween starts through a copy of the waypoints, at constant
-    /// speed; with orientToPath the transform faces along the path with world up as its up.
+    /// speed; with orientToPath the transform faces along the path with world up as its up. The resolution is the
+    /// number of samples per curved segment that measure distance along it (below 1 counts as 1).
     /// </summary>
-    public static Tween Path(Transform transform, Vector3[] waypoints, float seconds, PathType type = PathType.CatmullRom, bool orientToPath = false)
+    public static Tween Path(Transform transform, Vector3[] waypoints, float seconds, PathType type = PathType.CatmullRom, bool orientToPath = false,
+        int resolution = CurvePath.DefaultResolution)
     {
         ArgumentNullException.ThrowIfNull(waypoints);
         if (waypoints.Length == 0) throw new ArgumentException("A path needs at least one waypoint.", nameof(waypoints));
-        return new PathTween(transform, waypoints.ToArray(), seconds, type, orientToPath).SetTarget(transform);
+        return new PathTween(transform, waypoints.ToArray(), seconds, type, orientToPath, resolution).SetTarget(transform);
     }
 
     /// <summary>Kills every tween whose target is the given object; returns how many.</summary>

@@ -3,7 +3,7 @@ using Tarvossa.Engine;
 
 namespace Tarvossa.Traps.Kit;
 
-/// <summary>Merges transformed copies of meshes into one, each copy painted a single vertex colour.</summary>
+/// <summary>Merges transformed copies of meshes into one, each copy painted a single vertex colour or keeping its own.</summary>
 internal sealed class MeshParts
 {
     private readonly List<Vector3> _vertices = new();
@@ -11,7 +11,12 @@ internal sealed class MeshParts
     private readonly List<Color32> _colors = new();
     private readonly List<int> _indices = new();
 
-    public void Add(Mesh part, Matrix4x4 transform, Color32 colour)
+    /// <summary>A copy keeping the part's own vertex colours (white where it has none).</summary>
+    public void Add(Mesh part, Matrix4x4 transform) => Add(part, transform, i => i < part.Colors.Length ? part.Colors[i] : new Color32(255, 255, 255, 255));
+
+    public void Add(Mesh part, Matrix4x4 transform, Color32 colour) => Add(part, transform, _ => colour);
+
+    private void Add(Mesh part, Matrix4x4 transform, Func<int, Color32> colourOf)
     {
         int start = _vertices.Count;
         // Normals follow the inverse transpose, so the squashed fins stay lit along their faces.
@@ -20,7 +25,7 @@ internal sealed class MeshParts
         {
             _vertices.Add(Vector3.Transform(part.Vertices[i], transform));
             _normals.Add(Vec3.SafeNormalize(Vector3.TransformNormal(part.Normals[i], normalTransform)));
-            _colors.Add(colour);
+            _colors.Add(colourOf(i));
         }
         foreach (int index in part.Indices) _indices.Add(start + index);
     }

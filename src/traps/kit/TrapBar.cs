@@ -16,10 +16,10 @@ public static class TrapBar
     public const string ParameterButton = "Parameter Button";
 
     public const float TrapSize = 124f;
-    private const float Gap = 14f;
-    private const float TabHeight = 50f;
-    private const float TabWidth = 210f;
-    private const float Bottom = 22f;
+    internal const float Gap = 14f;
+    internal const float TabHeight = 50f;
+    internal const float TabWidth = 210f;
+    internal const float Bottom = 22f;
 
     /// <summary>Builds the tabs and buttons of the catalogue into the selection's tabs and parameter button, each button with its family's picture.</summary>
     public static void Build(SelectTrap select, TrapCatalogue catalogue, IReadOnlyDictionary<string, Action<RectTransform>> icons)

@@ -31,6 +31,9 @@ public sealed class TrapCatalogue
     public string[] Pools { get; }
 
     public const string MissilePool = "Missile";
+    public const string VolcanoName = "Volcano";
+    public const string VolcanoStonePool = "Volcano Stone";
+    public const string SpaceWormName = "Space worm";
 
     /// <summary>The [tab, button] pair of the trap of this name; a trap finds its place wherever its row stands.</summary>
     public int[] IdOf(string trapName)
@@ -46,6 +49,9 @@ public sealed class TrapCatalogue
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
     /// (the dig radius is the default radius 1 × power), so a first salvo leaves craters the percentage shows.
+    /// Volcano: 3 to 8 stones a volcano; size 2 to 3 scales the cone (6 to 9 high) and its stones, whose holes
+    /// are 1 × size² × 0.5 to 1.5 voxels' radius (2 to 13.5). Space worm: size 1.5 to 3 makes a worm 2.5 to 5
+    /// thick digging a tunnel of 1 × size × 1.5 voxels' radius (2.25 to 4.5), a little wider than itself.
     /// </summary>
     public static readonly TrapCatalogue Game = new(
         [
@@ -58,7 +64,11 @@ public sealed class TrapCatalogue
             ]),
             new Tab("Beams", []),
             new Tab("Cosmos", []),
-            new Tab("Nature", []),
+            new Tab("Nature",
+            [
+                new Trap(VolcanoName, 0, true, [new Limit(3f, 8f), null, new Limit(2f, 3f), null], [VolcanoStonePool]),
+                new Trap(SpaceWormName, 2, true, [null, null, new Limit(1.5f, 3f), null]),
+            ]),
             new Tab("Titans",
             [
                 // Giant hands: power 8 to 20 is the strike's blast radius in voxels.

@@ -30,6 +30,15 @@ public abstract class TrapCtrl : Component
     /// <summary>Sends every unit back to its pool, cancels what is pending and stops listening.</summary>
     public abstract void ResetALL();
 
+    /// <summary>Units the trap keeps itself (outside the shared pools) that are out now; for benchmarks.</summary>
+    public virtual int LiveUnits => 0;
+
+    /// <summary>
+    /// The mouse raises the release over a button too, and a press there keeps the last press point: a click on a
+    /// button where the last tap was would fire through it. True for such a click, which a tap trap ignores.
+    /// </summary>
+    protected static bool ClickOnInterface => !Input.TouchSupported && EventSystem.IsPointerOverUI();
+
     /// <summary>Parameter n of this trap (0 Amount, 1 Power, 2 Size, 3 Speed), doubled after a watched advertisement.</summary>
     protected float Parameter(int n) => SelectTrap.ins.GetParameter(n, id[0], id[1]);
 

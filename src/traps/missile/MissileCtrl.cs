@@ -99,9 +99,7 @@ public sealed partial class MissileCtrl : TrapCtrl
     public void ActiveTrap()
     {
         if (!usingTrap) return;
-        // The mouse raises the release over a button too, and a press there keeps the last press point: a click on a
-        // button where the last tap was would fire through it.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (ClickOnInterface) return;
         SFXManager.ins.PlaySoundFX(sfxName[0], Vector3.Zero);
         UpdateParameter();
         if (!(amount > 0f)) return;

@@ -83,6 +83,32 @@ public class TweenMotionTests
         Assert.True(Vector3.Dot(worm.Forward, Vector3.Normalize(expected[2] - expected[1])) > 0.5f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(32)]
+    [InlineData(0)]
+    public void A_curved_path_of_any_resolution_meets_every_waypoint_and_is_measured_finer_the_higher_the_resolution(int resolution)
+    {
+        var host = new HeadlessHost();
+        var worm = new GameObject("worm").Transform;
+        Vector3[] waypoints = [new(6f, 6f, 0f), new(12f, 0f, 0f), new(18f, 6f, 0f)];
+        var seen = new List<Vector3>();
+        var tween = Tweens.Path(worm, waypoints, 6f, PathType.CatmullRom, orientToPath: true, resolution: resolution)
+            .SetSpeedBased().SetEase(Ease.Linear).OnUpdate(() => seen.Add(worm.Position));
+
+        host.StepUntil(() => !tween.IsActive);
+
+        foreach (var point in waypoints)
+            Assert.True(seen.Min(p => Vector3.Distance(p, point)) < 0.1f, $"the path passed {point}");
+        Assert.Equal(waypoints[^1], worm.Position);
+        // One sample per segment measures the chords; finer tables approach the longer curve.
+        float chords = 3f * 6f * MathF.Sqrt(2f);
+        float measured = tween.Duration * 6f;
+        if (resolution <= 1) Assert.Equal(chords, measured, 2);
+        else Assert.InRange(measured, chords + 0.3f, chords * 1.2f);
+    }
+
     [Fact]
     public void A_linear_path_faces_along_each_segment()
     {
