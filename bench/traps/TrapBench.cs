@@ -20,6 +20,7 @@ public sealed class TrapBench : IBenchmark
     public static readonly TrapDrive[] Drives =
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
+        TrapDrive.Taps("Meteorite", 2, 0, 2.1f),
     ];
 
     public string Name => "traps";

@@ -32,6 +32,8 @@ public sealed class TrapCatalogue
 
     public const string MissilePool = "Missile";
 
+    public const string MeteoriteName = "Meteorite";
+
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
     /// (the dig radius is the default radius 1 × power), so a first salvo leaves craters the percentage shows.
@@ -43,7 +45,11 @@ public sealed class TrapCatalogue
                 new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null], [MissilePool]),
             ]),
             new Tab("Beams", []),
-            new Tab("Cosmos", []),
+            new Tab("Cosmos",
+            [
+                // Power 2 to 5 times size 2 to 4: holes of 4 to 20 voxels' radius, the rock as large as its size.
+                new Trap(MeteoriteName, 0, true, [null, new Limit(2f, 5f), new Limit(2f, 4f), null], ["Meteorite"]),
+            ]),
             new Tab("Nature", []),
             new Tab("Titans", []),
         ]);
