@@ -33,6 +33,7 @@ public sealed class TrapCatalogue
     public const string MissilePool = "Missile";
 
     public const string MeteoriteName = "Meteorite";
+    public const string NuclearBombName = "Nuclear bomb";
 
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
@@ -49,6 +50,9 @@ public sealed class TrapCatalogue
             [
                 // Power 2 to 5 times size 2 to 4: holes of 4 to 20 voxels' radius, the rock as large as its size.
                 new Trap(MeteoriteName, 0, true, [null, new Limit(2f, 5f), new Limit(2f, 4f), null], ["Meteorite"]),
+                // Until the shooting star and the black hole take ids 1 and 2, the bomb sits at id 1; it moves to 3.
+                // Power 12 to 30: the biggest holes of the game, a third to nearly the whole of the planet's radius.
+                new Trap(NuclearBombName, 3, true, [null, new Limit(12f, 30f), null, null], ["Nuclear Bomb"]),
             ]),
             new Tab("Nature", []),
             new Tab("Titans", []),

@@ -67,6 +67,12 @@ internal sealed class WallScene : IDisposable
         trap.activeTrapEvent.Invoke();
     }
 
+    public static readonly Vector3 WallPoint = new(64f, 32f, WallZ);
+
+    /// <summary>Puts a unit this far before the wall, heading straight at it.</summary>
+    public static void Before(GameObject unit, float distance, float x = 64f) =>
+        unit.Transform.SetPositionAndRotation(new Vector3(x, 32f, WallZ - distance), Quaternion.Identity);
+
     /// <summary>The effect instances of the named effect played so far.</summary>
     public static List<GameObject> Effects(string name) => VFXManager.ins.vfx.SingleOrDefault(v => v.name == name)?.fx ?? [];
 

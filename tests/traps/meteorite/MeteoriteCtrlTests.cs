@@ -11,7 +11,7 @@ namespace Tarvossa.Tests.Traps.Meteorite;
 
 public class MeteoriteCtrlTests
 {
-    private static readonly Vector3 WallPoint = new(64f, 32f, WallScene.WallZ);
+    private static readonly Vector3 WallPoint = WallScene.WallPoint;
 
     /// <summary>The meteorite armed at power 2 and size 2 (holes of 4), past the cooldown counted from the start.</summary>
     private static (WallScene Scene, MeteoriteCtrl Trap) Armed()
@@ -29,7 +29,7 @@ public class MeteoriteCtrlTests
         trap.createTimeline = -100f;
         scene.TapAt(trap, WallPoint);
         var meteorite = trap.activating[^1];
-        meteorite.Transform.SetPositionAndRotation(new Vector3(x, 32f, WallScene.WallZ - distance), Quaternion.Identity);
+        WallScene.Before(meteorite, distance, x);
         return meteorite;
     }
 

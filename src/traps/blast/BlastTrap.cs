@@ -1,0 +1,30 @@
+using Tarvossa.Engine;
+using Tarvossa.Game.Fx;
+using Tarvossa.Traps.Kit;
+
+namespace Tarvossa.Traps.Blast;
+
+/// <summary>The explosive traps: the nuclear bomb, [2, 1] in the catalogue until the cosmos tab fills (then [2, 3]).</summary>
+public sealed class BlastTrap : ITrapFamily
+{
+    public IEnumerable<SoundRecipe> Sounds => BlastSounds.Recipes;
+
+    public IReadOnlyDictionary<string, Action<RectTransform>> Icons { get; } = new Dictionary<string, Action<RectTransform>>
+    {
+        [TrapCatalogue.NuclearBombName] = NuclearBombIcon.Draw,
+    };
+
+    public void RegisterTemplates()
+    {
+        if (!Resources.Exists(BombTemplate.Folder + "/" + BombTemplate.Name)) BombTemplate.Register();
+    }
+
+    public IEnumerable<TrapCtrl> Build(int planetLayer)
+    {
+        var bomb = new GameObject("Nuclear Bomb Ctrl").AddComponent<NuclearBomb>();
+        bomb.id = [2, 1];
+        bomb.trapName = BombTemplate.Name;
+        bomb.hitLayer = planetLayer;
+        return [bomb];
+    }
+}
