@@ -21,7 +21,8 @@ public sealed class TrapBench : IBenchmark
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
         TrapDrive.Taps("Meteorite", 2, 0, 2.1f),
-        TrapDrive.Taps("Nuclear bomb", 2, 1, 2.1f),
+        TrapDrive.Taps("Nuclear bomb", 2, 2, 2.1f),
+        TrapDrive.Taps("Black hole", 2, 1, 1.1f),
     ];
 
     public string Name => "traps";

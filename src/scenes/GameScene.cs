@@ -9,6 +9,7 @@ using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
 using Tarvossa.Traps.Blast;
+using Tarvossa.Traps.Hole;
 using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Meteorite;
 using Tarvossa.Traps.Missile;
@@ -26,7 +27,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    private static readonly ITrapFamily[] Families = [new MissileTrap(), new MeteoriteTrap(), new BlastTrap()];
+    private static readonly ITrapFamily[] Families = [new MissileTrap(), new MeteoriteTrap(), new BlastTrap(), new HoleTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

@@ -34,6 +34,7 @@ public sealed class TrapCatalogue
 
     public const string MeteoriteName = "Meteorite";
     public const string NuclearBombName = "Nuclear bomb";
+    public const string BlackHoleName = "Black hole";
 
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
@@ -50,7 +51,9 @@ public sealed class TrapCatalogue
             [
                 // Power 2 to 5 times size 2 to 4: holes of 4 to 20 voxels' radius, the rock as large as its size.
                 new Trap(MeteoriteName, 0, true, [null, new Limit(2f, 5f), new Limit(2f, 4f), null], ["Meteorite"]),
-                // Until the shooting star and the black hole take ids 1 and 2, the bomb sits at id 1; it moves to 3.
+                // id 1: Shooting star (to come in this change; until then the black hole sits at 1 and the bomb at 2)
+                // Size 6 to 16: a hole whose dig grows to 7 to 19 voxels' radius over 7 to 19 s.
+                new Trap(BlackHoleName, 2, true, [null, null, new Limit(6f, 16f), null]),
                 // Power 12 to 30: the biggest holes of the game, a third to nearly the whole of the planet's radius.
                 new Trap(NuclearBombName, 3, true, [null, new Limit(12f, 30f), null, null], ["Nuclear Bomb"]),
             ]),

@@ -55,6 +55,7 @@ internal sealed class WallScene : IDisposable
         int tab = trap.id[0], id = trap.id[1];
         Prefs.SetInt(SelectTrap.WatchAdKey(tab, id), SelectTrap.ins.traps[tab].watchAdUnlockAmount[id]);
         foreach (var (parameter, value) in parameters) SelectTrap.ins.SetParameter(parameter, tab, id, value);
+        trap.UpdateParameter();
         SelectTrap.ins.SelectType(tab);
         SelectTrap.ins.ChooseTrap(id);
         Host.Step();
