@@ -21,8 +21,9 @@ public sealed class TrapBench : IBenchmark
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
         TrapDrive.Taps("Meteorite", 2, 0, 2.1f),
-        TrapDrive.Taps("Nuclear bomb", 2, 2, 2.1f),
-        TrapDrive.Taps("Black hole", 2, 1, 1.1f),
+        TrapDrive.Taps("Shooting star", 2, 1, 2.1f),
+        TrapDrive.Taps("Black hole", 2, 2, 1.1f),
+        TrapDrive.Taps("Nuclear bomb", 2, 3, 2.1f),
     ];
 
     public string Name => "traps";

@@ -4,7 +4,7 @@ using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Traps.Blast;
 
-/// <summary>The explosive traps: the nuclear bomb, [2, 2] in the catalogue until the cosmos tab fills (then [2, 3]).</summary>
+/// <summary>The explosive traps: the nuclear bomb, [2, 3] in the catalogue.</summary>
 public sealed class BlastTrap : ITrapFamily
 {
     public IEnumerable<SoundRecipe> Sounds => BlastSounds.Recipes;
@@ -22,7 +22,7 @@ public sealed class BlastTrap : ITrapFamily
     public IEnumerable<TrapCtrl> Build(int planetLayer)
     {
         var bomb = new GameObject("Nuclear Bomb Ctrl").AddComponent<NuclearBomb>();
-        bomb.id = [2, 2];
+        bomb.id = [2, 3];
         bomb.trapName = BombTemplate.Name;
         bomb.hitLayer = planetLayer;
         return [bomb];

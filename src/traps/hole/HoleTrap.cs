@@ -4,7 +4,7 @@ using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Traps.Hole;
 
-/// <summary>The black hole, [2, 1] in the catalogue until the shooting star takes it (then [2, 2]), with its own holes made from "Traps/Black Hole".</summary>
+/// <summary>The black hole, [2, 2] in the catalogue, with its own holes made from "Traps/Black Hole".</summary>
 public sealed class HoleTrap : ITrapFamily
 {
     public IEnumerable<SoundRecipe> Sounds => HoleSounds.Recipes;
@@ -20,7 +20,7 @@ public sealed class HoleTrap : ITrapFamily
     public IEnumerable<TrapCtrl> Build(int planetLayer)
     {
         var hole = new GameObject("Black Hole Ctrl").AddComponent<BlackHole>();
-        hole.id = [2, 1];
+        hole.id = [2, 2];
         hole.trapName = HoleTemplate.Name;
         hole.hitLayer = planetLayer;
         return [hole];

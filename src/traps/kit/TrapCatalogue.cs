@@ -35,6 +35,7 @@ public sealed class TrapCatalogue
     public const string MeteoriteName = "Meteorite";
     public const string NuclearBombName = "Nuclear bomb";
     public const string BlackHoleName = "Black hole";
+    public const string ShootingStarName = "Shooting star";
 
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
@@ -51,7 +52,8 @@ public sealed class TrapCatalogue
             [
                 // Power 2 to 5 times size 2 to 4: holes of 4 to 20 voxels' radius, the rock as large as its size.
                 new Trap(MeteoriteName, 0, true, [null, new Limit(2f, 5f), new Limit(2f, 4f), null], ["Meteorite"]),
-                // id 1: Shooting star (to come in this change; until then the black hole sits at 1 and the bomb at 2)
+                // Amount 3 to 12 stars, the first at power 8 to 16 and the smaller ones at a third to three fifths of it.
+                new Trap(ShootingStarName, 1, true, [new Limit(3f, 12f), new Limit(8f, 16f), null, null], ["Shooting Star", "Shooting Star Trail"]),
                 // Size 6 to 16: a hole whose dig grows to 7 to 19 voxels' radius over 7 to 19 s.
                 new Trap(BlackHoleName, 2, true, [null, null, new Limit(6f, 16f), null]),
                 // Power 12 to 30: the biggest holes of the game, a third to nearly the whole of the planet's radius.

@@ -7,18 +7,23 @@ namespace Tarvossa.Traps.Meteorite;
 
 /// <summary>
 /// The bodies from space: the meteorite, [2, 0] in the catalogue, which also gives the home screen its
-/// demonstration meteor.
+/// demonstration meteor, and the shooting stars, [2, 1].
 /// </summary>
 public sealed class MeteoriteTrap : ITrapFamily
 {
     public IEnumerable<SoundRecipe> Sounds => MeteoriteSounds.Recipes;
 
     public IReadOnlyDictionary<string, Action<RectTransform>> Icons { get; } =
-        new Dictionary<string, Action<RectTransform>> { [TrapCatalogue.MeteoriteName] = MeteoriteIcon.Draw };
+        new Dictionary<string, Action<RectTransform>>
+        {
+            [TrapCatalogue.MeteoriteName] = MeteoriteIcon.Draw,
+            [TrapCatalogue.ShootingStarName] = ShootingStarIcon.Draw,
+        };
 
     public void RegisterTemplates()
     {
         if (!Resources.Exists(MeteoriteTemplate.Folder + "/" + MeteoriteTemplate.Name)) MeteoriteTemplate.Register();
+        if (!Resources.Exists(StarTemplate.Folder + "/" + StarTemplate.LeadName)) StarTemplate.Register();
     }
 
     public IEnumerable<TrapCtrl> Build(int planetLayer)
@@ -28,6 +33,9 @@ public sealed class MeteoriteTrap : ITrapFamily
         meteorite.trapName = MeteoriteTemplate.Name;
         meteorite.hitLayer = planetLayer;
         ActionAtHome.DemonstrationTrap = meteorite.ActiveTrapAtHomeUI;
-        return [meteorite];
+        var stars = new GameObject("Shoot Star Ctrl").AddComponent<ShootStar>();
+        stars.id = [2, 1];
+        stars.hitLayer = planetLayer;
+        return [meteorite, stars];
     }
 }
