@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Tarvossa.Bench.Game;
 using Tarvossa.Engine;
+using Tarvossa.Traps.Blast;
 using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Bench.Traps;
@@ -20,6 +21,7 @@ public sealed class TrapBench : IBenchmark
     public static readonly TrapDrive[] Drives =
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
+        PinnedMissiles(),
         TrapDrive.Taps("Meteorite", 2, 0, 2.1f),
         TrapDrive.Taps("Shooting star", 2, 1, 2.1f),
         TrapDrive.Taps("Black hole", 2, 2, 1.1f),
@@ -27,6 +29,20 @@ public sealed class TrapBench : IBenchmark
     ];
 
     public string Name => "traps";
+
+    /// <summary>Two missiles planted a second, the detonation button pressed every four seconds.</summary>
+    private static TrapDrive PinnedMissiles()
+    {
+        var taps = TrapDrive.Taps("Pinned missile", 0, 1, 0.5f);
+        return taps with
+        {
+            Drive = (frame, centre) =>
+            {
+                taps.Drive(frame, centre);
+                if (frame % 240 == 239) PinMissile.ins.Explosion();
+            },
+        };
+    }
 
     public void Run(BenchReport report)
     {

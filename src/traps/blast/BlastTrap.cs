@@ -4,7 +4,10 @@ using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Traps.Blast;
 
-/// <summary>The explosive traps: the nuclear bomb, [2, 3] in the catalogue.</summary>
+/// <summary>
+/// The explosive traps: the pinned missile, [0, 1] in the catalogue, with its detonation button on the heads-up
+/// display, and the nuclear bomb, [2, 3].
+/// </summary>
 public sealed class BlastTrap : ITrapFamily
 {
     public IEnumerable<SoundRecipe> Sounds => BlastSounds.Recipes;
@@ -12,11 +15,13 @@ public sealed class BlastTrap : ITrapFamily
     public IReadOnlyDictionary<string, Action<RectTransform>> Icons { get; } = new Dictionary<string, Action<RectTransform>>
     {
         [TrapCatalogue.NuclearBombName] = NuclearBombIcon.Draw,
+        [TrapCatalogue.PinnedMissileName] = PinMissileIcon.Draw,
     };
 
     public void RegisterTemplates()
     {
         if (!Resources.Exists(BombTemplate.Folder + "/" + BombTemplate.Name)) BombTemplate.Register();
+        if (!Resources.Exists(PinTemplate.Folder + "/" + PinTemplate.Name)) PinTemplate.Register();
     }
 
     public IEnumerable<TrapCtrl> Build(int planetLayer)
@@ -25,6 +30,11 @@ public sealed class BlastTrap : ITrapFamily
         bomb.id = [2, 3];
         bomb.trapName = BombTemplate.Name;
         bomb.hitLayer = planetLayer;
-        return [bomb];
+        var pins = new GameObject("Pin Missile Ctrl").AddComponent<PinMissile>();
+        pins.id = [0, 1];
+        pins.trapName = PinTemplate.Name;
+        pins.hitLayer = planetLayer;
+        pins.explosionButton = DetonateButton.Build(pins);
+        return [bomb, pins];
     }
 }

@@ -36,6 +36,7 @@ public sealed class TrapCatalogue
     public const string NuclearBombName = "Nuclear bomb";
     public const string BlackHoleName = "Black hole";
     public const string ShootingStarName = "Shooting star";
+    public const string PinnedMissileName = "Pinned missile";
 
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
@@ -46,6 +47,10 @@ public sealed class TrapCatalogue
             new Tab("Missiles",
             [
                 new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null], [MissilePool]),
+                // Power 5 to 12 a missile; as many as the player plants, set off 0.3 s apart.
+                new Trap(PinnedMissileName, 1, true, [null, new Limit(5f, 12f), null, null], ["Pin Missile"]),
+                // id 2: ICBM (another change)
+                // id 3: Satellite missiles (another change)
             ]),
             new Tab("Beams", []),
             new Tab("Cosmos",
