@@ -22,6 +22,7 @@ public sealed class TrapBench : IBenchmark
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
         PinnedMissiles(),
+        TrapDrive.Taps("Plasma cannon", 1, TrapCatalogue.Game.IdOf(TrapCatalogue.PlasmaCannonName)![1], 0.5f),
         TrapDrive.Taps("Meteorite", 2, 0, 2.1f),
         TrapDrive.Taps("Shooting star", 2, 1, 2.1f),
         TrapDrive.Taps("Black hole", 2, 2, 1.1f),

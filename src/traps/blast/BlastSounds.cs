@@ -3,13 +3,14 @@ using Tarvossa.Game.Fx;
 
 namespace Tarvossa.Traps.Blast;
 
-/// <summary>The blast family's sounds: the bomb's fall and its deep, long explosion; the pinned missiles' launch and blasts.</summary>
+/// <summary>The blast family's sounds: the bomb's fall and its deep, long explosion; the pinned missiles' launch and blasts; the plasma cannon's shot.</summary>
 public static class BlastSounds
 {
     public const string NuclearShoot = "nuclear shoot";
     public const string NuclearExplosion = "nuclear explosion";
     public const string PinShoot = "pinfire missile shoot";
     public const string PinExplosion = "pinfire missile explosion";
+    public const string Plasma = "plasmacanon";
 
     public static readonly SoundRecipe[] Recipes =
     [
@@ -17,6 +18,7 @@ public static class BlastSounds
         new(NuclearExplosion, NuclearBlast, 1f, SpatialBlend: 0.4f, Cooldown: 0.3f),
         new(PinShoot, PinLaunch, 0.7f, SpatialBlend: 0.6f, Cooldown: 0.05f),
         new(PinExplosion, PinBlast, 0.95f, SpatialBlend: 0.6f, Cooldown: 0.05f),
+        new(Plasma, PlasmaShot, 0.8f, SpatialBlend: 0.4f, Cooldown: 0.05f),
     ];
 
     /// <summary>A falling bomb: a long whistle sliding down with a breathy rush under it.</summary>
@@ -52,4 +54,12 @@ public static class BlastSounds
         .Add(new SoundLayer { Waveform = Waveform.Sine, Pitch = new PitchSweep(140, 40), Hold = 0.18, Envelope = new Envelope(0.002, 0.2, 0.3f, 0.45), Gain = 1f })
         .Add(new SoundLayer { Waveform = Waveform.Noise, Pitch = PitchSweep.Constant(5000), Hold = 0.25, Envelope = new Envelope(0.003, 0.3, 0.35f, 0.6), Gain = 0.8f, Filter = FilterType.LowPass, Cutoff = new PitchSweep(2000, 200), Seed = 57 })
         .Render(PinExplosion);
+
+    /// <summary>A charged shot: a crackling electric buzz that leaps up in pitch, a hollow whoomp and a fizzing tail.</summary>
+    private static AudioClip PlasmaShot() => new SoundBuilder()
+        .Add(new SoundLayer { Waveform = Waveform.Saw, Pitch = new PitchSweep(110, 880), Hold = 0.18, Envelope = new Envelope(0.005, 0.15, 0.4f, 0.25), Gain = 0.35f, Filter = FilterType.BandPass, Cutoff = new PitchSweep(600, 3000), FilterQ = 2 })
+        .Add(new SoundLayer { Waveform = Waveform.Square, Pitch = new PitchSweep(220, 1320), Hold = 0.15, Envelope = new Envelope(0.005, 0.12, 0.3f, 0.2), Gain = 0.12f, Filter = FilterType.LowPass, Cutoff = PitchSweep.Constant(4000) })
+        .Add(new SoundLayer { Waveform = Waveform.Sine, Pitch = new PitchSweep(160, 60), Hold = 0.12, Envelope = new Envelope(0.003, 0.15, 0.3f, 0.3), Gain = 0.7f })
+        .Add(new SoundLayer { Waveform = Waveform.Noise, Pitch = PitchSweep.Constant(15000), Start = 0.05, Hold = 0.4, Envelope = new Envelope(0.02, 0.3, 0.3f, 0.4), Gain = 0.3f, Filter = FilterType.HighPass, Cutoff = new PitchSweep(3000, 6000), Seed = 67 })
+        .Render(Plasma);
 }

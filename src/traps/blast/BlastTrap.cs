@@ -6,7 +6,7 @@ namespace Tarvossa.Traps.Blast;
 
 /// <summary>
 /// The explosive traps: the pinned missile, [0, 1] in the catalogue, with its detonation button on the heads-up
-/// display, and the nuclear bomb, [2, 3].
+/// display, the plasma cannon, [1, 2], and the nuclear bomb, [2, 3].
 /// </summary>
 public sealed class BlastTrap : ITrapFamily
 {
@@ -16,12 +16,14 @@ public sealed class BlastTrap : ITrapFamily
     {
         [TrapCatalogue.NuclearBombName] = NuclearBombIcon.Draw,
         [TrapCatalogue.PinnedMissileName] = PinMissileIcon.Draw,
+        [TrapCatalogue.PlasmaCannonName] = PlasmaCannonIcon.Draw,
     };
 
     public void RegisterTemplates()
     {
         if (!Resources.Exists(BombTemplate.Folder + "/" + BombTemplate.Name)) BombTemplate.Register();
         if (!Resources.Exists(PinTemplate.Folder + "/" + PinTemplate.Name)) PinTemplate.Register();
+        if (!Resources.Exists(PlasmaTemplate.Folder + "/" + PlasmaTemplate.Name)) PlasmaTemplate.Register();
     }
 
     public IEnumerable<TrapCtrl> Build(int planetLayer)
@@ -35,6 +37,11 @@ public sealed class BlastTrap : ITrapFamily
         pins.trapName = PinTemplate.Name;
         pins.hitLayer = planetLayer;
         pins.explosionButton = DetonateButton.Build(pins);
-        return [bomb, pins];
+        var plasma = new GameObject("Plasma Cannon Ctrl").AddComponent<PlasmaCannon>();
+        // [1, 2] once the beams tab's first rows are in; its row's place in the tab until then.
+        plasma.id = TrapCatalogue.Game.IdOf(TrapCatalogue.PlasmaCannonName) ?? [1, 2];
+        plasma.trapName = PlasmaTemplate.Name;
+        plasma.hitLayer = planetLayer;
+        return [bomb, pins, plasma];
     }
 }

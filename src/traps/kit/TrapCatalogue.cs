@@ -30,6 +30,17 @@ public sealed class TrapCatalogue
     /// <summary>Unit pools; each loads its template from "Traps/" + its name.</summary>
     public string[] Pools { get; }
 
+    /// <summary>[tab, id] of the trap of that name, or null when no row has it.</summary>
+    public int[]? IdOf(string name)
+    {
+        for (int t = 0; t < Tabs.Length; t++)
+        {
+            int i = Array.FindIndex(Tabs[t].Traps, trap => trap.Name == name);
+            if (i >= 0) return [t, i];
+        }
+        return null;
+    }
+
     public const string MissilePool = "Missile";
 
     public const string MeteoriteName = "Meteorite";
@@ -37,6 +48,7 @@ public sealed class TrapCatalogue
     public const string BlackHoleName = "Black hole";
     public const string ShootingStarName = "Shooting star";
     public const string PinnedMissileName = "Pinned missile";
+    public const string PlasmaCannonName = "Plasma cannon";
 
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
@@ -52,7 +64,15 @@ public sealed class TrapCatalogue
                 // id 2: ICBM (another change)
                 // id 3: Satellite missiles (another change)
             ]),
-            new Tab("Beams", []),
+            new Tab("Beams",
+            [
+                // id 0: Laser (another change)
+                // id 1: Energy bullets (another change)
+                // Size 2 to 5: a tunnel of digs 3 to 7.5 voxels' radius straight through the planet.
+                new Trap(PlasmaCannonName, 1, true, [null, null, new Limit(2f, 5f), null], ["Plasma Ball"]),
+                // id 3: Satellite laser (another change)
+                // id 4: UFO (another change)
+            ]),
             new Tab("Cosmos",
             [
                 // Power 2 to 5 times size 2 to 4: holes of 4 to 20 voxels' radius, the rock as large as its size.
