@@ -27,9 +27,19 @@ public sealed class TrapBench : IBenchmark
         TrapDrive.Taps("Shooting star", 2, 1, 2.1f),
         TrapDrive.Taps("Black hole", 2, 2, 1.1f),
         TrapDrive.Taps("Nuclear bomb", 2, 3, 2.1f),
+        OneNuclearBlast(),
     ];
 
     public string Name => "traps";
+
+    /// <summary>One bomb at top power, tapped once the cooldown from the start is over: the worst single frame of the
+    /// game is its blast, which the frame maximum of this row shows alone.</summary>
+    private static TrapDrive OneNuclearBlast() => new("Nuclear bomb, one blast", 2, 3, (frame, centre) =>
+    {
+        const int tap = 150;
+        if (frame == tap) Input.SetMousePosition(centre);
+        Input.SetMouseButton(0, frame == tap);
+    });
 
     /// <summary>Two missiles planted a second, the detonation button pressed every four seconds.</summary>
     private static TrapDrive PinnedMissiles()
@@ -80,6 +90,7 @@ public sealed class TrapBench : IBenchmark
         };
         report.Figure("trap_frame_p50_ms", samples[samples.Count / 2], "ms", extra);
         report.Figure("trap_frame_p99_ms", samples[(int)(samples.Count * 0.99)], "ms", extra);
+        report.Figure("trap_frame_max_ms", samples[^1], "ms", extra);
         report.Figure("trap_frame_allocated_bytes", allocated / (double)samples.Count, "B", extra);
         report.Figure("trap_peak_live_units", peak, "units", extra);
     }

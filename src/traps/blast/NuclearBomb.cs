@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Blast;
 /// fills the view, a shock ring across the surface, a hole of "Power" voxels' radius, a shock mark that lasts in
 /// proportion to it, and a camera shake.
 /// </summary>
-public sealed class NuclearBomb : TrapCtrl
+public sealed class NuclearBomb : TapTrap
 {
     public const float Deep = 0.5f;
 
@@ -26,7 +26,6 @@ public sealed class NuclearBomb : TrapCtrl
     /// <summary>Bombs in flight, in launch order.</summary>
     public List<GameObject> activating = new();
 
-    public Transform cam = null!;
     public float distanceHit = 1f;
     public float[] createPosition = [2f, 5f];
     public float flySpeed = 15f;
@@ -39,10 +38,6 @@ public sealed class NuclearBomb : TrapCtrl
     [GameStatic]
     public static NuclearBomb ins = null!;
 
-    public override void UseTrap() => ListenToTaps(true);
-
-    public override void StopUseTrap() => ListenToTaps(false);
-
     public override void UpdateParameter()
     {
         power = Parameter(1);
@@ -51,11 +46,9 @@ public sealed class NuclearBomb : TrapCtrl
     }
 
     /// <summary>One bomb at the touch input's hit, unless the last one left within the cooldown.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap || !(Clock.GameTime > createTimeline + createCooldown)) return;
-        // The mouse raises the release over a button too: a click on the bar must not drop a bomb.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (!TapAllowed || !CooledDown(createTimeline, createCooldown)) return;
         SFXManager.ins.PlaySoundFX(sfxName[0], Vector3.Zero);
         createTimeline = Clock.GameTime;
         SelectTrap.ins.BeginCooldownTrap(createCooldown);
@@ -92,13 +85,6 @@ public sealed class NuclearBomb : TrapCtrl
     }
 
     protected override void Awake() => ins = this;
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
-    }
 
     protected override void Update() => FlyAll(Clock.DeltaTime);
 

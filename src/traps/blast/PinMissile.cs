@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Blast;
 /// surface where it lands, blinking, without exploding; any number can be planted. The detonation button, shown
 /// while any are planted, sets them off one after another, <see cref="explosionRate"/> apart, oldest first.
 /// </summary>
-public sealed class PinMissile : TrapCtrl
+public sealed class PinMissile : TapTrap
 {
     public const float ShockDuration = 0.1f;
     public const float Deep = 0.5f;
@@ -34,7 +34,6 @@ public sealed class PinMissile : TrapCtrl
     /// <summary>Missiles still flying.</summary>
     public List<GameObject> moving = new();
 
-    public Transform cam = null!;
     public float distanceStop = 0.5f;
     public float[] createPosition = [2f, 5f];
     public float flySpeed = 15f;
@@ -50,10 +49,6 @@ public sealed class PinMissile : TrapCtrl
     [GameStatic]
     public static PinMissile ins = null!;
 
-    public override void UseTrap() => ListenToTaps(true);
-
-    public override void StopUseTrap() => ListenToTaps(false);
-
     public override void UpdateParameter()
     {
         power = Parameter(1);
@@ -62,11 +57,9 @@ public sealed class PinMissile : TrapCtrl
     }
 
     /// <summary>Fires one missile at the touch input's hit and shows the detonation button. No cooldown.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap) return;
-        // The mouse raises the release over a button too: the detonation button's click must not fire another.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (!TapAllowed) return;
         explosionButton?.DOPlayForward();
         UpdateParameter();
         var missile = TrapManager.ins.GetUnit(trapName);
@@ -100,13 +93,6 @@ public sealed class PinMissile : TrapCtrl
     }
 
     protected override void Awake() => ins = this;
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
-    }
 
     protected override void Update() => FlyAll(Clock.DeltaTime);
 

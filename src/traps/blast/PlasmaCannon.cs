@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Blast;
 /// point and, 0.2 s later, bores a straight tunnel through the planet along its line of flight: a chain of
 /// overlapping digs from where the line enters the planet to where it leaves it. No cooldown.
 /// </summary>
-public sealed class PlasmaCannon : TrapCtrl
+public sealed class PlasmaCannon : TapTrap
 {
     public const float BallLifeTime = 10f;
     public const float TunnelDelay = 0.2f;
@@ -33,16 +33,11 @@ public sealed class PlasmaCannon : TrapCtrl
     /// <summary>Balls in flight.</summary>
     public List<GameObject> activating = new();
 
-    public Transform cam = null!;
     public float[] createPosition = [2f, 5f];
     public float flySpeed = 12f;
     public float size;
     public float digRadius;
     public float shockRadius;
-
-    public override void UseTrap() => ListenToTaps(true);
-
-    public override void StopUseTrap() => ListenToTaps(false);
 
     public override void UpdateParameter()
     {
@@ -52,11 +47,9 @@ public sealed class PlasmaCannon : TrapCtrl
     }
 
     /// <summary>One ball towards the touch input's hit and the tunnel along its line 0.2 s later.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap) return;
-        // The mouse raises the release over a button too: a click on the bar must not fire.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (!TapAllowed) return;
         var ball = TrapManager.ins.GetUnit(trapName);
         var infor = ball.GetComponent<MissileInfor>() ?? ball.AddComponent<MissileInfor>();
         infor.timeOFF = BallLifeTime;
@@ -122,13 +115,6 @@ public sealed class PlasmaCannon : TrapCtrl
             ball.GetComponent<MissileInfor>()?.ActiveTrail(false);
         }
         activating.Clear();
-    }
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
     }
 
     protected override void Update() => FlyAll(Clock.DeltaTime);

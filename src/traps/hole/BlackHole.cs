@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Hole;
 /// at twice the speed, always facing the camera, humming while it lasts, while the planet is eaten there by a
 /// growing dig and a shock mark spreads round it. The trap keeps its own holes, made on demand and reused.
 /// </summary>
-public sealed class BlackHole : TrapCtrl
+public sealed class BlackHole : TapTrap
 {
     /// <summary>One hole: its phase (0 growing, 1 at full size, 2 shrinking) and its picture.</summary>
     public sealed class Hole
@@ -40,17 +40,12 @@ public sealed class BlackHole : TrapCtrl
 
     public float scaleSpeed = 5f;
     public float maxSizeLifeTime = 5f;
-    public Transform cam = null!;
     public float digRate = 0.3f;
     public float createCooldown = 1f;
     public float createTimeline;
     public float size;
     public float digRadius;
     public float shockRadius;
-
-    public override void UseTrap() => ListenToTaps(true);
-
-    public override void StopUseTrap() => ListenToTaps(false);
 
     public override void UpdateParameter()
     {
@@ -60,11 +55,9 @@ public sealed class BlackHole : TrapCtrl
     }
 
     /// <summary>Opens one hole at the touch input's hit, unless the last one opened within the cooldown.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap || !(Clock.GameTime > createTimeline + createCooldown)) return;
-        // The mouse raises the release over a button too: a click on the bar must not open a hole.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (!TapAllowed || !CooledDown(createTimeline, createCooldown)) return;
         createTimeline = Clock.GameTime;
         SelectTrap.ins.BeginCooldownTrap(createCooldown);
         var hole = GetUnit();
@@ -116,13 +109,6 @@ public sealed class BlackHole : TrapCtrl
         StopUseTrap();
         foreach (var hole in holes) PutAway(hole);
         TrapManager.ins.InactiveAllUnit(trapName);
-    }
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
     }
 
     protected override void Update() => Animate(Clock.DeltaTime);

@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Meteorite;
 /// blows a hole scaled by "Size" and "Power" and shakes the camera. On the home screen it drops the demonstration
 /// meteor (MeteoriteCtrl.Home.cs).
 /// </summary>
-public sealed partial class MeteoriteCtrl : TrapCtrl
+public sealed partial class MeteoriteCtrl : TapTrap
 {
     public const float Deep = 0.5f;
 
@@ -25,7 +25,6 @@ public sealed partial class MeteoriteCtrl : TrapCtrl
     /// <summary>Meteorites in flight, in launch order.</summary>
     public List<GameObject> activating = new();
 
-    public Transform cam = null!;
     public float[] createPosition = [2f, 5f];
     public float flySpeed = 12f;
     public float flySpeedAtHome = 6f;
@@ -40,10 +39,6 @@ public sealed partial class MeteoriteCtrl : TrapCtrl
     [GameStatic]
     public static MeteoriteCtrl ins = null!;
 
-    public override void UseTrap() => ListenToTaps(true);
-
-    public override void StopUseTrap() => ListenToTaps(false);
-
     public override void UpdateParameter()
     {
         size = Parameter(2);
@@ -53,11 +48,9 @@ public sealed partial class MeteoriteCtrl : TrapCtrl
     }
 
     /// <summary>One meteorite at the touch input's hit, unless the last one left within the cooldown.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap || !(Clock.GameTime > createTimeline + createCooldown)) return;
-        // The mouse raises the release over a button too: a click on the bar must not throw a rock.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (!TapAllowed || !CooledDown(createTimeline, createCooldown)) return;
         createTimeline = Clock.GameTime;
         SelectTrap.ins.BeginCooldownTrap(createCooldown);
         var meteorite = TrapManager.ins.GetUnit(trapName);
@@ -102,13 +95,6 @@ public sealed partial class MeteoriteCtrl : TrapCtrl
     }
 
     protected override void Awake() => ins = this;
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
-    }
 
     protected override void Update() => FlyAll(Clock.DeltaTime);
 

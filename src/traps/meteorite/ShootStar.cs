@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Meteorite;
 /// at most once per <see cref="createCooldown"/>, and a swarm of smaller stars after it, one every 0.1 s, placed
 /// behind and beside it and flying parallel to it; each explodes where it lands and stays there glowing a while.
 /// </summary>
-public sealed class ShootStar : TrapCtrl
+public sealed class ShootStar : TapTrap
 {
     public const float TrailingRate = 0.1f;
     public const float ShowAfterHit = 3f;
@@ -37,7 +37,6 @@ public sealed class ShootStar : TrapCtrl
     /// <summary>Stars in flight.</summary>
     public List<GameObject> activating = new();
 
-    public Transform cam = null!;
     public float[] createPosition = [2f, 5f];
 
     /// <summary>[0], [1]: how far behind the leading star a trailing star is placed; [2]: its least distance to the side.</summary>
@@ -56,10 +55,6 @@ public sealed class ShootStar : TrapCtrl
     [GameStatic]
     public static ShootStar ins = null!;
 
-    public override void UseTrap() => ListenToTaps(true);
-
-    public override void StopUseTrap() => ListenToTaps(false);
-
     public override void UpdateParameter()
     {
         amount = Parameter(0);
@@ -69,11 +64,9 @@ public sealed class ShootStar : TrapCtrl
     }
 
     /// <summary>The leading star at the touch input's hit and the start of its swarm, unless within the cooldown.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap || !(Clock.GameTime > createTimeline + createCooldown)) return;
-        // The mouse raises the release over a button too: a click on the bar must not throw stars.
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (!TapAllowed || !CooledDown(createTimeline, createCooldown)) return;
         createTimeline = Clock.GameTime;
         SelectTrap.ins.BeginCooldownTrap(createCooldown);
         var lead = TrapManager.ins.GetUnit(trapName[0]);
@@ -116,13 +109,6 @@ public sealed class ShootStar : TrapCtrl
     }
 
     protected override void Awake() => ins = this;
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
-    }
 
     protected override void Update() => FlyAll(Clock.DeltaTime);
 
