@@ -25,7 +25,7 @@ internal static class NuclearBlastEffect
         ParticleLayer.Cone(soot, 0.4f, 35f);
         soot.Noise.Enabled = true;
         soot.Noise.SetStrength(new MinMax(0.05f, 0.2f));
-        ParticleLayer.BurstAt(soot, 0.5f, 18, 24);
+        ParticleLayer.BurstAt(soot, 0.3f, 18, 24);
         ParticleLayer.Fade(soot, Color.White, new Color(0.7f, 0.7f, 0.7f, 0f), 0.8f, 2.4f);
 
         var flash = ParticleLayer.Child(root, "Flash", "soft", EffectBlend.Additive);
