@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Tarvossa.Bench.Game;
 using Tarvossa.Engine;
+using Tarvossa.Traps.Blast;
 using Tarvossa.Traps.Kit;
 
 namespace Tarvossa.Bench.Traps;
@@ -26,9 +27,39 @@ public sealed class TrapBench : IBenchmark
         TitanDrives.Duel(),
         TrapDrive.Taps("Volcano", 3, 0, 1.5f),
         TrapDrive.Taps("Space worm", 3, 1, 1.5f),
+        PinnedMissiles(),
+        TrapDrive.Taps("Plasma cannon", 1, TrapCatalogue.Game.IdOf(TrapCatalogue.PlasmaCannonName)[1], 0.5f),
+        TrapDrive.Taps("Meteorite", 2, 0, 2.1f),
+        TrapDrive.Taps("Shooting star", 2, 1, 2.1f),
+        TrapDrive.Taps("Black hole", 2, 2, 1.1f),
+        TrapDrive.Taps("Nuclear bomb", 2, 3, 2.1f),
+        OneNuclearBlast(),
     ];
 
     public string Name => "traps";
+
+    /// <summary>One bomb at top power, tapped once the cooldown from the start is over: the worst single frame of the
+    /// game is its blast, which the frame maximum of this row shows alone.</summary>
+    private static TrapDrive OneNuclearBlast() => new("Nuclear bomb, one blast", 2, 3, (frame, centre) =>
+    {
+        const int tap = 150;
+        if (frame == tap) Input.SetMousePosition(centre);
+        Input.SetMouseButton(0, frame == tap);
+    });
+
+    /// <summary>Two missiles planted a second, the detonation button pressed every four seconds.</summary>
+    private static TrapDrive PinnedMissiles()
+    {
+        var taps = TrapDrive.Taps("Pinned missile", 0, 1, 0.5f);
+        return taps with
+        {
+            Drive = (frame, centre) =>
+            {
+                taps.Drive(frame, centre);
+                if (frame % 240 == 239) PinMissile.ins.Explosion();
+            },
+        };
+    }
 
     public void Run(BenchReport report)
     {
@@ -66,6 +97,7 @@ public sealed class TrapBench : IBenchmark
         };
         report.Figure("trap_frame_p50_ms", samples[samples.Count / 2], "ms", extra);
         report.Figure("trap_frame_p99_ms", samples[(int)(samples.Count * 0.99)], "ms", extra);
+        report.Figure("trap_frame_max_ms", samples[^1], "ms", extra);
         report.Figure("trap_frame_allocated_bytes", allocated / (double)samples.Count, "B", extra);
         report.Figure("trap_peak_live_units", peak, "units", extra);
     }

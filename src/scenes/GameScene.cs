@@ -9,8 +9,11 @@ using Tarvossa.Game.Fx;
 using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
+using Tarvossa.Traps.Blast;
+using Tarvossa.Traps.Hole;
 using Tarvossa.Traps.Icbm;
 using Tarvossa.Traps.Kit;
+using Tarvossa.Traps.Meteorite;
 using Tarvossa.Traps.Missile;
 using Tarvossa.Traps.Nature;
 using Tarvossa.Traps.Titans;
@@ -29,7 +32,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    internal static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap(), new TitansTrap(), new NatureTrap()];
+    internal static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap(), new TitansTrap(), new NatureTrap(), new MeteoriteTrap(), new BlastTrap(), new HoleTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

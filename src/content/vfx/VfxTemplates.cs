@@ -15,6 +15,7 @@ public static class VfxTemplates
     public const string HomeDebris = "Push Stone At Home";
     public const string PainSmoke = "Pain Smoke";
     public const string ShockWave = "SS Shock Wave";
+    public const string NuclearBlast = "Nuclear Blast";
 
     private static readonly ImpactStyle Missile = new()
     {
@@ -63,6 +64,7 @@ public static class VfxTemplates
         [StarImpact] = root => ImpactEffect.Build(root, Star),
         [PainSmoke] = PainSmokeEffect.Build,
         [ShockWave] = ShockWaveEffect.Build,
+        [NuclearBlast] = NuclearBlastEffect.Build,
     };
 
     /// <summary>Every effect's name, in catalogue order.</summary>

@@ -30,11 +30,6 @@ public sealed class TrapCatalogue
     /// <summary>Unit pools; each loads its template from "Traps/" + its name.</summary>
     public string[] Pools { get; }
 
-    public const string MissilePool = "Missile";
-    public const string VolcanoName = "Volcano";
-    public const string VolcanoStonePool = "Volcano Stone";
-    public const string SpaceWormName = "Space worm";
-
     /// <summary>The [tab, button] pair of the trap of this name; a trap finds its place wherever its row stands.</summary>
     public int[] IdOf(string trapName)
     {
@@ -45,6 +40,18 @@ public sealed class TrapCatalogue
         }
         throw new ArgumentException($"The catalogue has no trap named '{trapName}'.", nameof(trapName));
     }
+
+    public const string MissilePool = "Missile";
+    public const string VolcanoName = "Volcano";
+    public const string VolcanoStonePool = "Volcano Stone";
+    public const string SpaceWormName = "Space worm";
+
+    public const string MeteoriteName = "Meteorite";
+    public const string NuclearBombName = "Nuclear bomb";
+    public const string BlackHoleName = "Black hole";
+    public const string ShootingStarName = "Shooting star";
+    public const string PinnedMissileName = "Pinned missile";
+    public const string PlasmaCannonName = "Plasma cannon";
 
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
@@ -58,12 +65,32 @@ public sealed class TrapCatalogue
             new Tab("Missiles",
             [
                 new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null], [MissilePool]),
-                // id 1: Pinned missile (another change)
+                // Power 5 to 12 a missile; as many as the player plants, set off 0.3 s apart.
+                new Trap(PinnedMissileName, 1, true, [null, new Limit(5f, 12f), null, null], ["Pin Missile"]),
                 // ICBM: power 10 to 24 is the blast's radius in voxels; a speed of 12 to 30 units a second.
                 new Trap("ICBM", 2, true, [null, new Limit(10f, 24f), null, new Limit(12f, 30f)]),
+                // id 3: Satellite missiles (another change)
             ]),
-            new Tab("Beams", []),
-            new Tab("Cosmos", []),
+            new Tab("Beams",
+            [
+                // id 0: Laser (another change)
+                // id 1: Energy bullets (another change)
+                // Size 2 to 5: a tunnel of digs 3 to 7.5 voxels' radius straight through the planet.
+                new Trap(PlasmaCannonName, 1, true, [null, null, new Limit(2f, 5f), null], ["Plasma Ball"]),
+                // id 3: Satellite laser (another change)
+                // id 4: UFO (another change)
+            ]),
+            new Tab("Cosmos",
+            [
+                // Power 2 to 5 times size 2 to 4: holes of 4 to 20 voxels' radius, the rock as large as its size.
+                new Trap(MeteoriteName, 0, true, [null, new Limit(2f, 5f), new Limit(2f, 4f), null], ["Meteorite"]),
+                // Amount 3 to 12 stars, the first at power 8 to 16 and the smaller ones at a third to three fifths of it.
+                new Trap(ShootingStarName, 1, true, [new Limit(3f, 12f), new Limit(8f, 16f), null, null], ["Shooting Star", "Shooting Star Trail"]),
+                // Size 6 to 16: a hole whose dig grows to 7 to 19 voxels' radius over 7 to 19 s.
+                new Trap(BlackHoleName, 2, true, [null, null, new Limit(6f, 16f), null]),
+                // Power 12 to 30: the biggest holes of the game, a third to nearly the whole of the planet's radius.
+                new Trap(NuclearBombName, 3, true, [null, new Limit(12f, 30f), null, null], ["Nuclear Bomb"]),
+            ]),
             new Tab("Nature",
             [
                 new Trap(VolcanoName, 0, true, [new Limit(3f, 8f), null, new Limit(2f, 3f), null], [VolcanoStonePool]),

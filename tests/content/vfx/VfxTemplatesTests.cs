@@ -20,7 +20,7 @@ public class VfxTemplatesTests
     [Fact]
     public void Every_effect_the_game_names_is_registered()
     {
-        string[] named = ["Push Stone", "Push Stone At Home", "Impact_TenLua_0_0", "Impact_TenLua_0_4", "Impact_CauNangLuong", "Impact_SaoBang", "Pain Smoke", "SS Shock Wave"];
+        string[] named = ["Push Stone", "Push Stone At Home", "Impact_TenLua_0_0", "Impact_TenLua_0_4", "Impact_CauNangLuong", "Impact_SaoBang", "Pain Smoke", "SS Shock Wave", "Nuclear Blast"];
         Assert.Equal(named.Order(), VfxTemplates.Names.Order());
         new HeadlessHost();
         VfxTemplates.Register();
