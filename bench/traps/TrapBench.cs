@@ -20,6 +20,7 @@ public sealed class TrapBench : IBenchmark
     public static readonly TrapDrive[] Drives =
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
+        TrapDrive.Hold("Laser", 1, 0),
     ];
 
     public string Name => "traps";

@@ -9,6 +9,7 @@ using Tarvossa.Game.Planet;
 using Tarvossa.Game.Ui;
 using Tarvossa.Services;
 using Tarvossa.Traps.Kit;
+using Tarvossa.Traps.Laser;
 using Tarvossa.Traps.Missile;
 
 namespace Tarvossa.Scenes;
@@ -24,7 +25,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    private static readonly ITrapFamily[] Families = [new MissileTrap()];
+    private static readonly ITrapFamily[] Families = [new MissileTrap(), new LaserTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

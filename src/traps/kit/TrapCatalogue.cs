@@ -32,6 +32,17 @@ public sealed class TrapCatalogue
 
     public const string MissilePool = "Missile";
 
+    /// <summary>The [tab, id] of the trap of that name; a family registers its controllers under it.</summary>
+    public int[] IdOf(string name)
+    {
+        for (int t = 0; t < Tabs.Length; t++)
+        {
+            int i = Array.FindIndex(Tabs[t].Traps, trap => trap.Name == name);
+            if (i >= 0) return [t, i];
+        }
+        throw new ArgumentException($"No trap named \"{name}\" in the catalogue.", nameof(name));
+    }
+
     /// <summary>
     /// The game's traps. Missile: 3 to 12 per salvo; power 8 to 20 makes blasts of 8 to 20 voxels' radius
     /// (the dig radius is the default radius 1 × power), so a first salvo leaves craters the percentage shows.
@@ -42,7 +53,11 @@ public sealed class TrapCatalogue
             [
                 new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null], [MissilePool]),
             ]),
-            new Tab("Beams", []),
+            new Tab("Beams",
+            [
+                // Laser: power and size 1.5 to 3 dig holes of 2 to 9 voxels' radius, ten a second.
+                new Trap("Laser", 0, true, [null, new Limit(1.5f, 3f), new Limit(1.5f, 3f), null]),
+            ]),
             new Tab("Cosmos", []),
             new Tab("Nature", []),
             new Tab("Titans", []),
