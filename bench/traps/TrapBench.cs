@@ -21,6 +21,7 @@ public sealed class TrapBench : IBenchmark
     [
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
         TrapDrive.Hold("Laser", 1, 0),
+        TrapDrive.Hold("Energy bullets", 1, 1),
     ];
 
     public string Name => "traps";
