@@ -22,9 +22,17 @@ public sealed class TrapBench : IBenchmark
         TrapDrive.Taps("Missile", 0, 0, 1.5f),
         TrapDrive.Hold("Laser", 1, 0),
         TrapDrive.Hold("Energy bullets", 1, 1),
+        Taps("UFO", 1.5f),
     ];
 
     public string Name => "traps";
+
+    /// <summary>Taps for a trap found by its catalogue name, wherever its row sits.</summary>
+    private static TrapDrive Taps(string trap, float seconds)
+    {
+        int[] id = TrapCatalogue.Game.IdOf(trap);
+        return TrapDrive.Taps(trap, id[0], id[1], seconds);
+    }
 
     public void Run(BenchReport report)
     {
