@@ -23,6 +23,7 @@ public sealed class TrapBench : IBenchmark
         TrapDrive.Hold("Laser", 1, 0),
         TrapDrive.Hold("Energy bullets", 1, 1),
         Taps("UFO", 1.5f),
+        Taps("Satellite laser", 3.1f),
     ];
 
     public string Name => "traps";

@@ -11,6 +11,7 @@ using Tarvossa.Services;
 using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Laser;
 using Tarvossa.Traps.Missile;
+using Tarvossa.Traps.Satellite;
 using Tarvossa.Traps.Ufo;
 
 namespace Tarvossa.Scenes;
@@ -26,7 +27,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    private static readonly ITrapFamily[] Families = [new MissileTrap(), new LaserTrap(), new UfoTrap()];
+    private static readonly ITrapFamily[] Families = [new MissileTrap(), new LaserTrap(), new UfoTrap(), new SatelliteTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

@@ -60,7 +60,9 @@ public sealed class TrapCatalogue
                 // Energy bullets: three a second; power 4 to 8 sizes the burst, power times size 0.8 to 1.5 the hole (3 to 12).
                 new Trap("Energy bullets", 1, true, [null, new Limit(4f, 8f), new Limit(0.8f, 1.5f), null], [EnergyBulletTemplate.Name]),
                 // id 2: Plasma cannon (another change)
-                // id 3: Satellite laser (next)
+                // Satellite laser: five satellites a squadron, each blasting five times a second for 5 s; power
+                // and size 1.5 to 3 dig holes of 2 to 9 voxels' radius.
+                new Trap("Satellite laser", 2, true, [null, new Limit(1.5f, 3f), new Limit(1.5f, 3f), null]),
                 // UFO: one saucer a tap, five bullets a second while over the planet; power 4 to 8 is the hole's radius.
                 new Trap("UFO", 2, true, [null, new Limit(4f, 8f), null, null], [EnergyBulletTemplate.Name]),
             ]),

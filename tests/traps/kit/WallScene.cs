@@ -46,6 +46,16 @@ internal sealed class WallScene : IDisposable
     public GameObject Wall { get; private set; } = null!;
     public TrapCtrl[] Traps { get; private set; } = [];
 
+    /// <summary>Puts a ball of that radius round the world's centre in place of the wall, for traps that come from all sides.</summary>
+    public GameObject Ball(float radius = 30f)
+    {
+        Wall.SetActive(false);
+        var ball = new GameObject("Ball") { Layer = WallLayer };
+        ball.Transform.Position = ControlScene.Centre;
+        ball.AddComponent<SphereCollider>().Radius = radius;
+        return ball;
+    }
+
     public static float Count(string key) => RunSummary.Values.TryGetValue(key, out var n) ? Convert.ToSingle(n) : 0f;
 
     public T Trap<T>() where T : TrapCtrl => Traps.OfType<T>().Single();
