@@ -24,6 +24,7 @@ public sealed class TrapBench : IBenchmark
         TrapDrive.Hold("Energy bullets", 1, 1),
         Taps("UFO", 1.5f),
         Taps("Satellite laser", 3.1f),
+        Taps("Satellite missiles", 4f),
     ];
 
     public string Name => "traps";

@@ -52,6 +52,10 @@ public sealed class TrapCatalogue
             new Tab("Missiles",
             [
                 new Trap("Missile", 0, true, [new Limit(3f, 12f), new Limit(8f, 20f), null, null], [MissilePool]),
+                // id 1: Pinned missile (another change)
+                // id 2: ICBM (another change)
+                // Satellite missiles: 2 to 6 missiles a volley every 3 s from each satellite; power 4 to 8 is the hole's radius.
+                new Trap("Satellite missiles", 2, true, [new Limit(2f, 6f), new Limit(4f, 8f), null, null], ["Satellite Missile"]),
             ]),
             new Tab("Beams",
             [
