@@ -29,13 +29,13 @@ public static class BeamTemplate
     {
         var spot = Child(parent, name);
         var glow = Looping(spot, "Glow", EffectBlend.Additive);
-        ParticleLayer.Start(glow, new MinMax(0.12f, 0.2f), 0f, new MinMax(2.2f, 3f), look.Spot);
+        ParticleLayer.Start(glow, new MinMax(0.12f, 0.2f), 0f, new MinMax(3.6f, 4.6f), look.Spot);
         glow.Shape.Enabled = false;
         glow.Emission.RateOverTime = 40f;
         ParticleLayer.Fade(glow, Color.White, Color.White.WithAlpha(0f), 0.7f, 1.3f);
 
         var core = Looping(spot, "Core", EffectBlend.Additive);
-        ParticleLayer.Start(core, new MinMax(0.08f, 0.12f), 0f, new MinMax(0.9f, 1.2f), look.Core);
+        ParticleLayer.Start(core, new MinMax(0.08f, 0.12f), 0f, new MinMax(1.4f, 1.8f), look.Core);
         core.Shape.Enabled = false;
         core.Emission.RateOverTime = 50f;
 
