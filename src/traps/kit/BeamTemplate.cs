@@ -77,10 +77,5 @@ public static class BeamTemplate
         return system;
     }
 
-    private static GameObject Child(Transform parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, worldPositionStays: false);
-        return child;
-    }
+    private static GameObject Child(Transform parent, string name) => UnitParts.Child(parent, name);
 }

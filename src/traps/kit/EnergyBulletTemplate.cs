@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tarvossa.Content.Vfx;
 using Tarvossa.Engine;
 
@@ -47,23 +46,11 @@ public static class EnergyBulletTemplate
         glow.Main.MaxParticles = 12;
         ParticleLayer.Fade(glow, Color.White, Color.White.WithAlpha(0f), 0.8f, 1.2f);
 
-        var trail = Child(root, "Trail").AddComponent<TrailRenderer>();
-        trail.Time = 0.35f;
-        trail.StartWidth = 0.4f;
-        trail.EndWidth = 0.05f;
-        trail.StartColor = TrailHead;
-        trail.EndColor = TrailTail;
-        trail.MinVertexDistance = 0.25f;
-        trail.Blend = EffectBlend.Additive;
+        var trail = UnitParts.Trail(Child(root, "Trail"), 0.35f, (0.4f, TrailHead), (0.05f, TrailTail), 0.25f, EffectBlend.Additive);
 
         infor.trails = [trail];
         infor.trailVFXs = [glowHost];
     }
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
-    }
+    private static GameObject Child(GameObject parent, string name) => UnitParts.Child(parent.Transform, name);
 }

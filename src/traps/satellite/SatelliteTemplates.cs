@@ -63,14 +63,11 @@ public static class SatelliteTemplates
     {
         var infor = root.AddComponent<MissileInfor>();
         infor.timeOFF = MissileLife;
-        var body = new GameObject("Body");
-        body.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var body = UnitParts.Child(root.Transform, "Body");
         body.AddComponent<MeshFilter>().SharedMesh = mesh;
         body.AddComponent<MeshRenderer>().Material = new Material("Standard", "Satellite Missile");
 
-        var exhaust = new GameObject("Exhaust");
-        exhaust.Transform.SetParent(root.Transform, worldPositionStays: false);
-        exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -0.55f);
+        var exhaust = UnitParts.Child(root.Transform, "Exhaust", new Vector3(0f, 0f, -0.55f));
         exhaust.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var flame = ParticleLayer.OneShot(exhaust, "soft", EffectBlend.Additive);
         flame.Main.Loop = true;
@@ -82,22 +79,13 @@ public static class SatelliteTemplates
         ParticleLayer.Cone(flame, 0.03f, 8f);
         ParticleLayer.Fade(flame, Color.White, FlameCool, 1f, 0.3f);
 
-        var trail = exhaust.AddComponent<TrailRenderer>();
-        trail.Time = 0.8f;
-        trail.StartWidth = 0.18f;
-        trail.EndWidth = 0.7f;
-        trail.StartColor = TrailHead;
-        trail.EndColor = TrailTail;
-        trail.MinVertexDistance = 0.2f;
-        trail.Blend = EffectBlend.Alpha;
-        infor.trails = [trail];
+        infor.trails = [UnitParts.Trail(exhaust, 0.8f, (0.18f, TrailHead), (0.7f, TrailTail), 0.2f, EffectBlend.Alpha)];
         infor.trailVFXs = [exhaust];
     }
 
     private static void Body(GameObject root, Mesh mesh)
     {
-        var body = new GameObject("Body");
-        body.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var body = UnitParts.Child(root.Transform, "Body");
         body.AddComponent<MeshFilter>().SharedMesh = mesh;
         body.AddComponent<MeshRenderer>().Material = new Material("Standard", "Satellite Body");
     }

@@ -93,11 +93,5 @@ public static class UfoTemplate
         host.AddComponent<MeshRenderer>().Material = new Material(shader, name);
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition) => UnitParts.Child(parent.Transform, name, localPosition);
 }
