@@ -59,8 +59,8 @@ public sealed class TrapCatalogue
             ]),
             new Tab("Beams",
             [
-                // Laser: power and size 1.5 to 3 dig holes of 2 to 9 voxels' radius, ten a second.
-                new Trap("Laser", 0, true, [null, new Limit(1.5f, 3f), new Limit(1.5f, 3f), null]),
+                // Laser: power and size 1.5 to 2.5 dig holes of 2 to 6 voxels' radius, ten a second.
+                new Trap("Laser", 0, true, [null, new Limit(1.5f, 2.5f), new Limit(1.5f, 2.5f), null]),
                 // Energy bullets: three a second; power 4 to 8 sizes the burst, power times size 0.8 to 1.5 the hole (3 to 12).
                 new Trap("Energy bullets", 1, true, [null, new Limit(4f, 8f), new Limit(0.8f, 1.5f), null], [EnergyBulletTemplate.Name]),
                 // id 2: Plasma cannon (another change)
