@@ -20,7 +20,16 @@ public static class WindowLayout
     public const string HudHome = "106,233";
     public const string HudPlanets = "106,360";
     public const string HudSettings = "106,487";
-    public const string TrapTune = "757,615";
+    /// <summary>The tune button sits 100 layout units right of the trap tray, which is as wide as the fullest tab.</summary>
+    public static string TrapTune
+    {
+        get
+        {
+            int widest = Math.Max(1, Tarvossa.Traps.Kit.TrapCatalogue.Game.Tabs.Max(tab => tab.Traps.Length));
+            float tray = widest * Tarvossa.Traps.Kit.TrapBar.TrapSize + (widest + 1) * 14f;
+            return Point(new Vector2(Screen.X / 2f + (tray / 2f + 100f) * Scale, 615f));
+        }
+    }
 
     /// <summary>The ×2 button of the trap parameter popup's Power row, for a trap tuning Amount and Power.</summary>
     public const string PowerX2 = "897,378";
