@@ -28,12 +28,17 @@ public sealed class TrapBench : IBenchmark
         TrapDrive.Taps("Volcano", 3, 0, 1.5f),
         TrapDrive.Taps("Space worm", 3, 1, 1.5f),
         PinnedMissiles(),
-        TrapDrive.Taps("Plasma cannon", 1, TrapCatalogue.Game.IdOf(TrapCatalogue.PlasmaCannonName)[1], 0.5f),
+        Taps(TrapCatalogue.PlasmaCannonName, 0.5f),
         TrapDrive.Taps("Meteorite", 2, 0, 2.1f),
         TrapDrive.Taps("Shooting star", 2, 1, 2.1f),
         TrapDrive.Taps("Black hole", 2, 2, 1.1f),
         TrapDrive.Taps("Nuclear bomb", 2, 3, 2.1f),
         OneNuclearBlast(),
+        TrapDrive.Hold("Laser", 1, 0),
+        TrapDrive.Hold("Energy bullets", 1, 1),
+        Taps("UFO", 1.5f),
+        Taps("Satellite laser", 3.1f),
+        Taps("Satellite missiles", 4f),
     ];
 
     public string Name => "traps";
@@ -59,6 +64,13 @@ public sealed class TrapBench : IBenchmark
                 if (frame % 240 == 239) PinMissile.ins.Explosion();
             },
         };
+    }
+
+    /// <summary>Taps for a trap found by its catalogue name, wherever its row sits.</summary>
+    private static TrapDrive Taps(string trap, float seconds)
+    {
+        int[] id = TrapCatalogue.Game.IdOf(trap);
+        return TrapDrive.Taps(trap, id[0], id[1], seconds);
     }
 
     public void Run(BenchReport report)

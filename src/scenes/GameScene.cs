@@ -13,10 +13,13 @@ using Tarvossa.Traps.Blast;
 using Tarvossa.Traps.Hole;
 using Tarvossa.Traps.Icbm;
 using Tarvossa.Traps.Kit;
+using Tarvossa.Traps.Laser;
 using Tarvossa.Traps.Meteorite;
 using Tarvossa.Traps.Missile;
 using Tarvossa.Traps.Nature;
+using Tarvossa.Traps.Satellite;
 using Tarvossa.Traps.Titans;
+using Tarvossa.Traps.Ufo;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Scenes;
@@ -32,7 +35,7 @@ public static class GameScene
     public const string Name = "game";
 
     /// <summary>Every trap family of the game; each builds the traps of its catalogue rows.</summary>
-    internal static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap(), new TitansTrap(), new NatureTrap(), new MeteoriteTrap(), new BlastTrap(), new HoleTrap()];
+    internal static readonly ITrapFamily[] Families = [new MissileTrap(), new ICBMTrap(), new TitansTrap(), new NatureTrap(), new MeteoriteTrap(), new BlastTrap(), new HoleTrap(), new LaserTrap(), new UfoTrap(), new SatelliteTrap()];
 
     /// <summary>The layer the planet's chunks are on; trap rays and the home demonstration test it.</summary>
     public const string PlanetLayerName = "Default";

@@ -69,16 +69,22 @@ public sealed class TrapCatalogue
                 new Trap(PinnedMissileName, 1, true, [null, new Limit(5f, 12f), null, null], ["Pin Missile"]),
                 // ICBM: power 10 to 24 is the blast's radius in voxels; a speed of 12 to 30 units a second.
                 new Trap("ICBM", 2, true, [null, new Limit(10f, 24f), null, new Limit(12f, 30f)]),
-                // id 3: Satellite missiles (another change)
+                // Satellite missiles: 2 to 6 missiles a volley every 3 s from each satellite; power 4 to 8 is the hole's radius.
+                new Trap("Satellite missiles", 2, true, [new Limit(2f, 6f), new Limit(4f, 8f), null, null], ["Satellite Missile"]),
             ]),
             new Tab("Beams",
             [
-                // id 0: Laser (another change)
-                // id 1: Energy bullets (another change)
+                // Laser: power and size 1.5 to 2.5 dig holes of 2 to 6 voxels' radius, ten a second.
+                new Trap("Laser", 0, true, [null, new Limit(1.5f, 2.5f), new Limit(1.5f, 2.5f), null]),
+                // Energy bullets: three a second; power 4 to 8 sizes the burst, power times size 0.8 to 1.5 the hole (3 to 12).
+                new Trap("Energy bullets", 1, true, [null, new Limit(4f, 8f), new Limit(0.8f, 1.5f), null], [EnergyBulletTemplate.Name]),
                 // Size 2 to 5: a tunnel of digs 3 to 7.5 voxels' radius straight through the planet.
                 new Trap(PlasmaCannonName, 1, true, [null, null, new Limit(2f, 5f), null], ["Plasma Ball"]),
-                // id 3: Satellite laser (another change)
-                // id 4: UFO (another change)
+                // Satellite laser: five satellites a squadron, each blasting five times a second for 5 s; power
+                // and size 1.5 to 3 dig holes of 2 to 9 voxels' radius.
+                new Trap("Satellite laser", 2, true, [null, new Limit(1.5f, 3f), new Limit(1.5f, 3f), null]),
+                // UFO: one saucer a tap, five bullets a second while over the planet; power 4 to 8 is the hole's radius.
+                new Trap("UFO", 2, true, [null, new Limit(4f, 8f), null, null], [EnergyBulletTemplate.Name]),
             ]),
             new Tab("Cosmos",
             [

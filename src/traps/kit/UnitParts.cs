@@ -4,30 +4,37 @@ using Tarvossa.Engine;
 
 namespace Tarvossa.Traps.Kit;
 
-/// <summary>Pieces the unit templates are built from: child objects, ribbon trails, ember streams and glows.</summary>
+/// <summary>Pieces the unit templates are built from: named children, the fading trails behind flying units, ember streams and glows.</summary>
 public static class UnitParts
 {
-    public static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    public static GameObject Child(Transform parent, string name, Vector3 localPosition = default)
     {
         var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.SetParent(parent, worldPositionStays: false);
         child.Transform.LocalPosition = localPosition;
         return child;
     }
 
-    /// <summary>A ribbon left behind in the world, fading from head to tail over <paramref name="time"/> game seconds.</summary>
-    public static TrailRenderer Trail(GameObject host, float time, float startWidth, float endWidth, Color head, Color tail, EffectBlend blend)
+    public static GameObject Child(GameObject parent, string name, Vector3 localPosition) => Child(parent.Transform, name, localPosition);
+
+    /// <summary>A trail on the host that lives <paramref name="seconds"/>, from the head's width and colour to the tail's.</summary>
+    public static TrailRenderer Trail(GameObject host, float seconds, (float Width, Color Color) head, (float Width, Color Color) tail,
+        float minVertexDistance, EffectBlend blend)
     {
         var trail = host.AddComponent<TrailRenderer>();
-        trail.Time = time;
-        trail.StartWidth = startWidth;
-        trail.EndWidth = endWidth;
-        trail.StartColor = head;
-        trail.EndColor = tail;
-        trail.MinVertexDistance = Math.Max(0.05f, startWidth * 0.25f);
+        trail.Time = seconds;
+        trail.StartWidth = head.Width;
+        trail.EndWidth = tail.Width;
+        trail.StartColor = head.Color;
+        trail.EndColor = tail.Color;
+        trail.MinVertexDistance = minVertexDistance;
         trail.Blend = blend;
         return trail;
     }
+
+    /// <summary>A ribbon left behind in the world, its points a quarter of its head's width apart.</summary>
+    public static TrailRenderer Trail(GameObject host, float time, float startWidth, float endWidth, Color head, Color tail, EffectBlend blend) =>
+        Trail(host, time, (startWidth, head), (endWidth, tail), Math.Max(0.05f, startWidth * 0.25f), blend);
 
     /// <summary>
     /// Glowing sprites blown backwards (against the host's forward) and left in the world, so they streak along

@@ -79,10 +79,7 @@ public sealed partial class MissileCtrl
     {
         t.Position += t.Forward * (infor.flySpeed * dt);
         Quaternion rolled = t.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, infor.rotateForwardSpeed * dt * Maths.Deg2Rad);
-        Vector3 toTarget = infor.target - t.Position;
-        t.Rotation = toTarget.LengthSquared() > 1e-12f
-            ? Quat.RotateTowards(rolled, Quat.LookRotation(Vector3.Normalize(toTarget)), infor.rotateSpeed * dt)
-            : rolled;
+        t.Rotation = HomingFlight.Turn(rolled, t.Position, infor.target, infor.rotateSpeed * dt);
         if (Vector3.Distance(t.Position, infor.target) <= distanceChangeTargetPlanetCenter) infor.target = fixedAimPoint;
     }
 

@@ -227,11 +227,7 @@ public sealed partial class MissileCtrl : TrapCtrl
     private float HeadingOffset() => Rand.Range(0, 2) == 1 ? Draw(curveAngle) : Rand.Range(-curveAngle[0], -curveAngle[1]);
 
     /// <summary>A point r from the camera in its screen plane; a negative r lands on the opposite side.</summary>
-    private Vector3 RingPoint(float r)
-    {
-        float theta = Rand.Range(0f, 6.2831855f);
-        return cam.Position + r * MathF.Cos(theta) * cam.Right + r * MathF.Sin(theta) * cam.Up;
-    }
+    private Vector3 RingPoint(float r) => Kit.RingPoint.Around(cam, r);
 
     /// <summary>1 to 40 curve, 41 to 70 spiral, 71 to 100 wave with the default shares.</summary>
     private int DrawFlyType()

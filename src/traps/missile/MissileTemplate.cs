@@ -48,14 +48,7 @@ public static class MissileTemplate
         Flame(Child(exhaust, "Flame", Vector3.Zero));
 
         var smoke = Child(body, "Smoke Trail", new Vector3(0f, 0f, MissileBodyMesh.Tail - 0.2f));
-        var trail = smoke.AddComponent<TrailRenderer>();
-        trail.Time = 1.4f;
-        trail.StartWidth = 0.3f;
-        trail.EndWidth = 1.6f;
-        trail.StartColor = SmokeHead;
-        trail.EndColor = SmokeTail;
-        trail.MinVertexDistance = 0.3f;
-        trail.Blend = EffectBlend.Alpha;
+        var trail = UnitParts.Trail(smoke, 1.4f, (0.3f, SmokeHead), (1.6f, SmokeTail), 0.3f, EffectBlend.Alpha);
 
         infor.trails = [trail];
         infor.trailVFXs = [exhaust];
@@ -78,11 +71,5 @@ public static class MissileTemplate
         ParticleLayer.Fade(fire, Color.White, FlameCool, 1f, 0.3f);
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition) => UnitParts.Child(parent.Transform, name, localPosition);
 }
