@@ -63,7 +63,8 @@ public sealed class WindowFrameBench : IBenchmark
             salvos.AddRange(["--inject", string.Create(CultureInfo.InvariantCulture, $"{frame}:click:640,360")]);
         return
         [
-            new(ProbeName, "floor-probe", false, null, []),
+            // The floor is the plain full-size draw, whatever the game's own scene scale.
+            new(ProbeName, "floor-probe", false, null, ["--scene-scale", "1"]),
             new("game_idle", "game", true, null, []),
             new("game_salvos", "game", true, null, salvos.ToArray()),
             new("game_salvos_low", "game", true, 0, salvos.ToArray()),
