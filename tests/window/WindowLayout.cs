@@ -70,8 +70,10 @@ public static class WindowLayout
         get
         {
             int widest = Math.Max(1, TrapCatalogue.Game.Tabs.Max(t => t.Traps.Length));
+            int tabs = TrapCatalogue.Game.Tabs.Count(t => t.Traps.Length > 0);
             float row = widest * TrapBar.TrapSize + (widest + 1) * TrapBar.Gap;
-            return Point(new Vector2(Screen.X / 2f + (row / 2f + 100f) * Scale, 615f));
+            float tabRow = tabs * (TrapBar.TabWidth + TrapBar.Gap) - TrapBar.Gap;
+            return Point(new Vector2(Screen.X / 2f + (Math.Max(row, tabRow) / 2f + 100f) * Scale, 615f));
         }
     }
 

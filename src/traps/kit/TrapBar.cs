@@ -44,7 +44,8 @@ public static class TrapBar
             if (catalogue.Tabs[t].Traps.Length > 0) place++;
             else tab.typeButton.GameObject.SetActive(false);
         }
-        select.parameterSettingButton = SettingsButton(canvas, rowWidth, select);
+        // The tune button stands clear of both the tray and the row of tabs above it.
+        select.parameterSettingButton = SettingsButton(canvas, Math.Max(rowWidth, tabsWidth), select);
     }
 
     private static Button TabButton(Canvas canvas, string name, Vector2 position)
@@ -136,10 +137,10 @@ public static class TrapBar
     }
 
     /// <summary>A round button right of the tray that pops in while the armed trap has parameters.</summary>
-    private static UiAnimation SettingsButton(Canvas canvas, float rowWidth, SelectTrap select)
+    private static UiAnimation SettingsButton(Canvas canvas, float barWidth, SelectTrap select)
     {
         var button = GameHud.RoundButton(canvas, ParameterButton, new Vector2(0.5f, 0f),
-            new Vector2(rowWidth / 2f + 100f, Bottom + 76f), new Color(0.55f, 0.35f, 0.9f), "", "TUNE (E)");
+            new Vector2(barWidth / 2f + 100f, Bottom + 76f), new Color(0.55f, 0.35f, 0.9f), "", "TUNE (E)");
         SlidersIcon(button);
         button.OnClick.AddListener(select.OpenParamaterSetting);
         var anim = button.GameObject.AddComponent<UiAnimation>();

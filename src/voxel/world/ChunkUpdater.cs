@@ -28,9 +28,12 @@ public sealed class ChunkUpdater : Component
     private readonly ChunkRemeshAhead _ahead = new();
     private int _aheadDeadline;
 
+    // The chunks taken up since the last run, for EditsApplied.
+    private readonly List<ChunkProperties> _applied = new();
+
     /// <summary>
-    /// Raised as a run takes up the chunks whose voxels changed (to mesh them on the workers or at once), with those
-    /// chunks (reused: copy what you keep). Each change is reported once.
+    /// Raised at the end of a run, with the chunks whose changed voxels it and its lead pass took up (reused: copy
+    /// what you keep). Each change is reported once.
     /// </summary>
     public event Action<IReadOnlyList<ChunkProperties>>? EditsApplied;
 
@@ -71,6 +74,8 @@ public sealed class ChunkUpdater : Component
             }
         }
         RunSummary.Add("chunks_remeshed", remeshed);
+        if (_applied.Count > 0) EditsApplied?.Invoke(_applied);
+        _applied.Clear();
         frameCounter = 0;
     }
 
@@ -81,7 +86,7 @@ public sealed class ChunkUpdater : Component
         _dirty.Clear();
         foreach (var chunk in VoxelWorld.ChunkStore.Chunks)
             if (chunk.HasChanges) _dirty.Add(chunk);
-        if (_dirty.Count > 0) EditsApplied?.Invoke(_dirty);
+        _applied.AddRange(_dirty);
     }
 
     public void GenerateVoxelDataAndMeshImmediate(ChunkProperties chunkProperties)

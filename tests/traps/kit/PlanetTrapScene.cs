@@ -27,7 +27,7 @@ internal sealed class PlanetTrapScene<T> : IDisposable where T : TrapCtrl
         {
             Layers.Define(PlanetLayer, "Test Planet");
             FxSetup.CreateSoundManager(sounds);
-            CameraRig.Create(ControlScene.Centre);
+            StraightRig.Create(ControlScene.Centre);
             var touch = new GameObject("Touch Input").AddComponent<TouchCtrl>();
             touch.canActiveTrapLayer = 1 << PlanetLayer;
             Planet = new GameObject("Planet") { Layer = PlanetLayer };

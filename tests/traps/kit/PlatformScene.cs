@@ -28,7 +28,7 @@ internal sealed class PlatformScene : IDisposable
         {
             Layers.Define(WallLayer, "Trap Wall");
             FxSetup.CreateSoundManager(family.Sounds);
-            CameraRig.Create(ControlScene.Centre);
+            StraightRig.Create(ControlScene.Centre);
             var touch = new GameObject("Touch Input").AddComponent<TouchCtrl>();
             touch.canActiveTrapLayer = 1 << WallLayer;
             Wall = new GameObject("Wall") { Layer = WallLayer };

@@ -27,7 +27,7 @@ internal sealed class WallScene : IDisposable
         {
             Layers.Define(WallLayer, "Trap Wall");
             FxSetup.CreateSoundManager(family.Sounds);
-            CameraRig.Create(ControlScene.Centre);
+            StraightRig.Create(ControlScene.Centre);
             var touch = new GameObject("Touch Input").AddComponent<TouchCtrl>();
             touch.canActiveTrapLayer = 1 << WallLayer;
             if (wall) Wall = BuildWall();

@@ -4,6 +4,7 @@ using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Fx;
 using Tarvossa.Tests.Game.Control;
+using Tarvossa.Tests.Traps.Kit;
 using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Missile;
 
@@ -29,10 +30,7 @@ internal sealed class MissileScene : IDisposable
             Layers.Define(WallLayer, "Missile Wall");
             FxSetup.CreateSoundManager(MissileSounds.Recipes);
             // Straight on to the wall, so the screen's centre meets it in front of the pivot.
-            var rig = CameraRig.Create(ControlScene.Centre);
-            rig.cam.Transform.LocalPosition = new Vector3(0f, 0f, -CameraRig.DefaultDistance);
-            rig.cam.Transform.LocalEulerAngles = Vector3.Zero;
-            rig.defaultStatus = [rig.cam.Transform.LocalPosition, Vector3.Zero];
+            StraightRig.Create(ControlScene.Centre);
             var touch = new GameObject("Touch Input").AddComponent<TouchCtrl>();
             touch.canActiveTrapLayer = 1 << WallLayer;
             if (wall) Wall = BuildWall();

@@ -4,6 +4,7 @@ using Tarvossa.Engine;
 using Tarvossa.Game.Controls;
 using Tarvossa.Game.Fx;
 using Tarvossa.Tests.Game.Control;
+using Tarvossa.Tests.Traps.Kit;
 using Tarvossa.Traps.Kit;
 using Tarvossa.Traps.Nature;
 
@@ -30,7 +31,7 @@ internal sealed class NatureScene : IDisposable
             Layers.Define(BallLayer, "Nature Ball");
             var family = new NatureTrap();
             FxSetup.CreateSoundManager(family.Sounds);
-            CameraRig.Create(ControlScene.Centre);
+            StraightRig.Create(ControlScene.Centre);
             var touch = new GameObject("Touch Input").AddComponent<TouchCtrl>();
             touch.canActiveTrapLayer = 1 << BallLayer;
             if (ball) Ball = BuildBall();
