@@ -20,7 +20,17 @@ public static class WindowLayout
     public const string HudHome = "106,233";
     public const string HudPlanets = "106,360";
     public const string HudSettings = "106,487";
-    public const string TrapTune = "757,615";
+    public static string TrapTune => Point(new Vector2(Screen.X / 2f + (TrapRowWidth / 2f + 100f) * Scale, 615f));
+
+    /// <summary>The trap bar's row is as wide as the tab with the most traps, so the tune button moves with the catalogue.</summary>
+    private static float TrapRowWidth
+    {
+        get
+        {
+            int widest = Math.Max(1, Tarvossa.Traps.Kit.TrapCatalogue.Game.Tabs.Max(tab => tab.Traps.Length));
+            return widest * Tarvossa.Traps.Kit.TrapBar.TrapSize + (widest + 1) * 14f;
+        }
+    }
 
     /// <summary>The ×2 button of the trap parameter popup's Power row, for a trap tuning Amount and Power.</summary>
     public const string PowerX2 = "897,378";
