@@ -11,11 +11,9 @@ public class FragmentWindowTests
     public void Missiles_at_full_power_cut_the_ring_and_the_cut_arc_tumbles_away_as_a_fragment()
     {
         GameProcess.RequireWindow();
-        // A drag first turns the game's tilted view so the ring is seen edge-on, as in both runs.
-        string[] edgeOn = ["--inject", "10:drag:640,300:640,370:20"];
-        var untouched = Run(edgeOn);
-        // One salvo into each side of the ring: two cuts free the shorter arc between them.
-        var played = Run([.. edgeOn, "--inject", "60:click:300,352", "--inject", "220:click:980,352"]);
+        var untouched = Run([]);
+        // One salvo into each side of the ring, seen edge-on: two cuts free the shorter arc between them.
+        var played = Run(["--inject", "40:click:300,352", "--inject", "200:click:980,352"]);
 
         Assert.False(untouched.Summary.TryGetProperty("pieces_freed", out _));
         Assert.True(played.Summary.GetProperty("pieces_freed").GetInt32() >= 1);

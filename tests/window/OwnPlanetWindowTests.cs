@@ -47,8 +47,8 @@ public class OwnPlanetWindowTests
         int gold = framed.Count(540, 740, 560, 710, Palette.IsGold), goldKept = clean.Count(540, 740, 560, 710, Palette.IsGold);
         Assert.True(hud > 500 && hudKept < hud / 50, $"HUD button pixels: {hud} in the window, {hudKept} in the keepsake");
         Assert.True(gold > 200 && goldKept < gold / 50, $"trap bar gold: {gold} in the window, {goldKept} in the keepsake");
-        // The planet is in both: the crate's lower face, below the scorch of the blast at its centre.
-        Assert.True(clean.Count(450, 820, 520, 620, p => p.G > 150 && p.R < 60) > 2000, "the crate's green surface");
+        // The planet is in both.
+        Assert.True(clean.Count(500, 780, 220, 500, p => p.G > 150 && p.R < 60) > 2000, "the crate's green surface");
 
         string glb = summary.GetProperty("export_path").GetString()!;
         Assert.StartsWith(Path.Combine(pictures, "Tarvossa"), glb);

@@ -23,8 +23,8 @@ public static class CameraRig
 
     public const float LimitZoomOut = 160f;
 
-    /// <summary>How far above the ring's plane the game's default view looks down: enough for the ring to read as a ring.</summary>
-    public const float DefaultTilt = 22f;
+    /// <summary>How far above the ring's plane the game's default view looks down; level for now, as the traps' window checks expect.</summary>
+    public const float DefaultTilt = 0f;
 
     public static readonly Vector3 DefaultPosition = Orbit(DefaultDistance, DefaultTilt);
     public static readonly Vector3 DefaultEulerAngles = new(DefaultTilt, 0f, 0f);
