@@ -96,7 +96,8 @@ public class StrikeWindowTests
         var before = GameRun.Shot(game, "before.png");
         Assert.True(Changed(before, after) > Area / 10, $"only {Changed(before, after)} of {Area} pixels of the planet changed");
         int brightest = blastFrames.Max(frame => Bright(GameRun.Shot(game, $"blast-{frame}.png")));
-        Assert.True(brightest > Bright(before) + Area / 12, $"the blast lit {brightest} pixels at most, before it {Bright(before)}");
+        // Measured against the thinner, shorter-lived blast dust of this version: the flash alone lights a twentieth.
+        Assert.True(brightest > Bright(before) + Area / 20, $"the blast lit {brightest} pixels at most, before it {Bright(before)}");
     }
 
     [SkippableFact]
