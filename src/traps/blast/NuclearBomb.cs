@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Blast;
 /// fills the view, a shock ring across the surface, a hole of "Power" voxels' radius, a shock mark that lasts in
 /// proportion to it, and a camera shake.
 /// </summary>
-public sealed class NuclearBomb : TapTrap
+public sealed class NuclearBomb : TapTrap, IStraightFlyer
 {
     public const float Deep = 0.5f;
 
@@ -93,30 +93,13 @@ public sealed class NuclearBomb : TapTrap
         if (ins == this) ins = null!;
     }
 
-    /// <summary>
-    /// One frame of every bomb, in launch order: each flies along its forward axis and explodes once the planet is
-    /// within <see cref="distanceHit"/> ahead, at most one per frame. One whose life ran out drops off the list.
-    /// </summary>
-    internal void FlyAll(float dt)
+    /// <summary>One frame of every bomb (see <see cref="StraightFlight"/>): each explodes once the planet is within <see cref="distanceHit"/> ahead.</summary>
+    internal void FlyAll(float dt) => StraightFlight.Advance(this, activating, flySpeed * dt);
+
+    public bool Arrived(GameObject body, out RaycastHit hit)
     {
-        for (int i = 0; i < activating.Count;)
-        {
-            var bomb = activating[i];
-            if (!bomb.ActiveInHierarchy)
-            {
-                activating.RemoveAt(i);
-                continue;
-            }
-            var t = bomb.Transform;
-            t.Position += t.Forward * (flySpeed * dt);
-            if (Physics.Raycast(t.Position, t.Forward, out var hit, 2f * distanceHit, hitLayer)
-                && Vector3.Distance(hit.Point, t.Position) <= distanceHit)
-            {
-                activating.RemoveAt(i);
-                Explosion(hit, bomb);
-                return;
-            }
-            i++;
-        }
+        var t = body.Transform;
+        return Physics.Raycast(t.Position, t.Forward, out hit, 2f * distanceHit, hitLayer)
+            && Vector3.Distance(hit.Point, t.Position) <= distanceHit;
     }
 }

@@ -12,7 +12,7 @@ namespace Tarvossa.Traps.Laser;
 /// every <see cref="shootRate"/> seconds of game time towards the touched point; each flies straight and bursts
 /// where it meets the surface, at most one burst a frame. Bullets in flight fly on after the finger lifts.
 /// </summary>
-public sealed class EnergyBullet : HeldTouchTrap
+public sealed class EnergyBullet : HeldTouchTrap, IStraightFlyer
 {
     /// <summary>Shot sound, impact sound.</summary>
     public string[] sfxName = [LaserSounds.BulletShootName, LaserSounds.BulletExplosionName];
@@ -75,32 +75,14 @@ public sealed class EnergyBullet : HeldTouchTrap
         if (ins == this) ins = null!;
     }
 
-    /// <summary>
-    /// One frame of the bullets in firing order. A bullet whose life ran out drops from the list (it would stay
-    /// listed for ever otherwise); the first to come within reach of the surface bursts and ends the pass, so the
-    /// ones after it move on the next frame.
-    /// </summary>
-    internal void FlyAll(float dt)
+    /// <summary>One frame of the bullets (see <see cref="StraightFlight"/>): each bursts once the surface is within <see cref="distanceHit"/>.</summary>
+    internal void FlyAll(float dt) => StraightFlight.Advance(this, activating, flySpeed * dt);
+
+    public bool Arrived(GameObject body, out RaycastHit hit)
     {
-        for (int i = 0; i < activating.Count;)
-        {
-            var bullet = activating[i];
-            if (!bullet.ActiveInHierarchy)
-            {
-                activating.RemoveAt(i);
-                continue;
-            }
-            var t = bullet.Transform;
-            t.Position += t.Forward * (flySpeed * dt);
-            Vector3 position = t.Position;
-            if (Physics.SphereCast(position - t.Forward * distanceHit, size * 0.5f, t.Forward, out var hit, float.PositiveInfinity, hitLayer)
-                && Vector3.Distance(hit.Point, position) <= distanceHit)
-            {
-                activating.RemoveAt(i);
-                Explosion(hit, bullet);
-                return;
-            }
-            i++;
-        }
+        var t = body.Transform;
+        Vector3 position = t.Position;
+        return Physics.SphereCast(position - t.Forward * distanceHit, size * 0.5f, t.Forward, out hit, float.PositiveInfinity, hitLayer)
+            && Vector3.Distance(hit.Point, position) <= distanceHit;
     }
 }

@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Meteorite;
 /// blows a hole scaled by "Size" and "Power" and shakes the camera. On the home screen it drops the demonstration
 /// meteor (MeteoriteCtrl.Home.cs).
 /// </summary>
-public sealed partial class MeteoriteCtrl : TapTrap
+public sealed partial class MeteoriteCtrl : TapTrap, IStraightFlyer
 {
     public const float Deep = 0.5f;
 
@@ -78,6 +78,7 @@ public sealed partial class MeteoriteCtrl : TapTrap
         CameraCtrl.ins.ShakeCamera(outward, 0.5f);
         obj.SetActive(false);
         RunSummary.Add("meteorite_impacts", 1);
+        Log.Debug("Nổ ở Ingame");
     }
 
     /// <summary>Sends every meteorite back at once and cancels a pending demonstration blast.</summary>
@@ -105,39 +106,19 @@ public sealed partial class MeteoriteCtrl : TapTrap
     }
 
     /// <summary>
-    /// One frame of every meteorite, in launch order: each flies along its forward axis; its fire lights once the
-    /// planet is within <see cref="distanceActiveTrail"/> ahead, and within its own size it explodes, at most one
-    /// per frame. One that went back to its pool (its life ran out) drops off the list. While the home screen's
+    /// One frame of every meteorite (see <see cref="StraightFlight"/>): its fire lights once the planet is within
+    /// <see cref="distanceActiveTrail"/> ahead, and within its own size it explodes. While the home screen's
     /// demonstration runs they fly slowly and none explodes on contact.
     /// </summary>
-    internal void FlyAll(float dt)
+    internal void FlyAll(float dt) => StraightFlight.Advance(this, activating, (Demonstrating ? flySpeedAtHome : flySpeed) * dt);
+
+    public bool Arrived(GameObject body, out RaycastHit hit)
     {
-        bool home = Demonstrating;
-        float speed = home ? flySpeedAtHome : flySpeed;
-        for (int i = 0; i < activating.Count;)
-        {
-            var meteorite = activating[i];
-            if (!meteorite.ActiveInHierarchy)
-            {
-                activating.RemoveAt(i);
-                continue;
-            }
-            var t = meteorite.Transform;
-            t.Position += t.Forward * (speed * dt);
-            if (Physics.Raycast(t.Position, t.Forward, out var hit, float.PositiveInfinity, hitLayer))
-            {
-                float distance = Vector3.Distance(hit.Point, t.Position);
-                if (distance <= distanceActiveTrail) meteorite.GetComponent<MissileInfor>()?.ActiveTrail(true);
-                if (distance <= size && !home)
-                {
-                    activating.RemoveAt(i);
-                    Explosion(hit, meteorite);
-                    Log.Debug("Nổ ở Ingame");
-                    return;
-                }
-            }
-            i++;
-        }
+        var t = body.Transform;
+        if (!Physics.Raycast(t.Position, t.Forward, out hit, float.PositiveInfinity, hitLayer)) return false;
+        float distance = Vector3.Distance(hit.Point, t.Position);
+        if (distance <= distanceActiveTrail) body.GetComponent<MissileInfor>()?.ActiveTrail(true);
+        return distance <= size && !Demonstrating;
     }
 
     private void Launch(GameObject meteorite)

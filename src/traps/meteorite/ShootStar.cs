@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Meteorite;
 /// at most once per <see cref="createCooldown"/>, and a swarm of smaller stars after it, one every 0.1 s, placed
 /// behind and beside it and flying parallel to it; each explodes where it lands and stays there glowing a while.
 /// </summary>
-public sealed class ShootStar : TapTrap
+public sealed class ShootStar : TapTrap, IStraightFlyer
 {
     public const float TrailingRate = 0.1f;
     public const float ShowAfterHit = 3f;
@@ -118,34 +118,18 @@ public sealed class ShootStar : TapTrap
     }
 
     /// <summary>
-    /// One frame of every star: each flies along its forward axis, lights its trail once the planet is within
-    /// <see cref="distanceActiveTrail"/> ahead and explodes within 1 unit, at most one per frame. One whose life
-    /// ran out drops off the list.
+    /// One frame of every star (see <see cref="StraightFlight"/>): each lights its trail once the planet is within
+    /// <see cref="distanceActiveTrail"/> ahead and explodes within <see cref="HitReach"/>.
     /// </summary>
-    internal void FlyAll(float dt)
+    internal void FlyAll(float dt) => StraightFlight.Advance(this, activating, flySpeed * dt);
+
+    public bool Arrived(GameObject body, out RaycastHit hit)
     {
-        for (int i = 0; i < activating.Count;)
-        {
-            var star = activating[i];
-            if (!star.ActiveInHierarchy)
-            {
-                activating.RemoveAt(i);
-                continue;
-            }
-            var t = star.Transform;
-            t.Position += t.Forward * (flySpeed * dt);
-            if (Physics.Raycast(t.Position, t.Forward, out var hit, distanceActiveTrail, hitLayer))
-            {
-                if (Vector3.Distance(hit.Point, t.Position) <= HitReach)
-                {
-                    activating.RemoveAt(i);
-                    Explosion(hit, star);
-                    return;
-                }
-                star.GetComponent<MissileInfor>()?.ActiveTrail(true);
-            }
-            i++;
-        }
+        var t = body.Transform;
+        if (!Physics.Raycast(t.Position, t.Forward, out hit, distanceActiveTrail, hitLayer)) return false;
+        if (Vector3.Distance(hit.Point, t.Position) <= HitReach) return true;
+        body.GetComponent<MissileInfor>()?.ActiveTrail(true);
+        return false;
     }
 
     /// <summary>Star n + 1 of the swarm, 0.1 s after star n, behind and beside the leading star wherever it is now.</summary>
