@@ -24,7 +24,7 @@ public abstract class TapTrap : TrapCtrl
     /// The trap is in use and the tap is on the planet: the mouse raises the release over a button too, and a
     /// click on the bar or the heads-up display must not fire through it.
     /// </summary>
-    protected bool TapAllowed => usingTrap && (Input.TouchSupported || !EventSystem.IsPointerOverUI());
+    protected bool TapAllowed => usingTrap && !ClickOnInterface;
 
     /// <summary>More than <paramref name="cooldown"/> game seconds have passed since <paramref name="last"/>.</summary>
     protected static bool CooledDown(float last, float cooldown) => Clock.GameTime > last + cooldown;

@@ -16,7 +16,7 @@ namespace Tarvossa.Traps.Missile;
 /// camera; each missile flies a curve, spiral or wave pattern (MissileCtrl.Flight.cs), drawn again every few
 /// seconds, and explodes where its ray meets the planet. No cooldown; the camera is left alone.
 /// </summary>
-public sealed partial class MissileCtrl : TrapCtrl
+public sealed partial class MissileCtrl : TapTrap
 {
     public const int Curve = 0;
     public const int Spiral = 1;
@@ -44,7 +44,6 @@ public sealed partial class MissileCtrl : TrapCtrl
     /// <summary>The missiles in flight, in launch order.</summary>
     public List<GameObject> activeObjs = new();
 
-    public Transform cam = null!;
     public float distanceHit = 1f;
 
     /// <summary>Percent chances of curve, spiral and wave; the wave's share is what remains and is not read.</summary>
@@ -82,11 +81,6 @@ public sealed partial class MissileCtrl : TrapCtrl
     private readonly Dictionary<GameObject, int> _flights = new();
     private int _lastFlight;
 
-    public override void UseTrap() => ListenToTaps(true);
-
-    /// <summary>Stops listening to taps; missiles already in flight go on and explode.</summary>
-    public override void StopUseTrap() => ListenToTaps(false);
-
     public override void UpdateParameter()
     {
         amount = Parameter(0);
@@ -96,10 +90,9 @@ public sealed partial class MissileCtrl : TrapCtrl
     }
 
     /// <summary>One salvo at the touch input's hit: the smallest whole number of missiles not below "Amount".</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap) return;
-        if (ClickOnInterface) return;
+        if (!TapAllowed) return;
         SFXManager.ins.PlaySoundFX(sfxName[0], Vector3.Zero);
         UpdateParameter();
         if (!(amount > 0f)) return;
@@ -155,13 +148,6 @@ public sealed partial class MissileCtrl : TrapCtrl
     }
 
     protected override void Awake() => ins = this;
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
-    }
 
     protected override void Update() => FlyAll(Clock.DeltaTime, Clock.GameTime);
 

@@ -15,7 +15,7 @@ namespace Tarvossa.Traps.Nature;
 /// another (VocanoCtrl.Stones.cs), then sinks back towards the centre and vanishes. No cooldown; any number of
 /// volcanoes up to <see cref="MaxVolcanoes"/> at once.
 /// </summary>
-public sealed partial class VocanoCtrl : TrapCtrl
+public sealed partial class VocanoCtrl : TapTrap
 {
     public const int Rising = 0;
     public const int Erupting = 1;
@@ -69,7 +69,6 @@ public sealed partial class VocanoCtrl : TrapCtrl
     public float[] stoneRotateSpeed = [20f, 100f];
     public float missileDistanceHit = 1f;
     public float vocanoSpeed = 5f;
-    public Transform cam = null!;
     public float distanceStop = 0.2f;
     public float distanceCreate = 20f;
     public float shootRate = 0.1f;
@@ -84,11 +83,6 @@ public sealed partial class VocanoCtrl : TrapCtrl
 
     /// <summary>Volcanoes standing; their stones are counted with their pool.</summary>
     public override int LiveUnits => vocanos.Count(v => v.obj.ActiveSelf);
-
-    public override void UseTrap() => ListenToTaps(true);
-
-    /// <summary>Stops listening to taps; volcanoes and stones under way go on to their end.</summary>
-    public override void StopUseTrap() => ListenToTaps(false);
 
     /// <summary>Reads "Amount" and "Size"; a new amount applies at once to volcanoes already erupting.</summary>
     public override void UpdateParameter()
@@ -105,10 +99,9 @@ public sealed partial class VocanoCtrl : TrapCtrl
     }
 
     /// <summary>Raises one volcano under the touch input's hit.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap) return;
-        if (ClickOnInterface) return;
+        if (!TapAllowed) return;
         if (GetUnit() is not { } volcano)
         {
             Log.Debug($"{MaxVolcanoes} volcanoes stand already; the tap raises none.");
@@ -160,13 +153,6 @@ public sealed partial class VocanoCtrl : TrapCtrl
     }
 
     protected override void Awake() => ins = this;
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
-    }
 
     protected override void Update()
     {

@@ -17,7 +17,7 @@ namespace Tarvossa.Traps.Satellite;
 /// <see cref="cooldown"/> seconds, which leave facing away from the planet, curl round and home on its centre
 /// (SatelliteShootMissile.Flight.cs). At most <see cref="MaxSatellites"/> fly at once: one more retires the oldest.
 /// </summary>
-public sealed partial class SatelliteShootMissile : TrapCtrl
+public sealed partial class SatelliteShootMissile : TapTrap
 {
     public const int Arriving = 0;
     public const int Settled = 1;
@@ -36,8 +36,6 @@ public sealed partial class SatelliteShootMissile : TrapCtrl
 
     /// <summary>Launch sound, impact sound.</summary>
     public string[] sfxName = [SatelliteSounds.MissileShootName, SatelliteSounds.MissileExplosionName];
-
-    public Transform cam = null!;
 
     /// <summary>Every satellite made so far, in creation order; reused once retired.</summary>
     public List<Satellite> satellites = new();
@@ -85,10 +83,6 @@ public sealed partial class SatelliteShootMissile : TrapCtrl
         public float rotateSpeed;
     }
 
-    public override void UseTrap() => ListenToTaps(true);
-
-    public override void StopUseTrap() => ListenToTaps(false);
-
     public override void UpdateParameter()
     {
         amount = Parameter(0);
@@ -98,10 +92,9 @@ public sealed partial class SatelliteShootMissile : TrapCtrl
     }
 
     /// <summary>Launches one more satellite from beside the camera towards the planet centre.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap) return;
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (!TapAllowed) return;
         UpdateParameter();
         var active = satellites.Where(s => s.obj.ActiveSelf).OrderBy(s => s.launch).ToList();
         if (active.Count >= MaxSatellites) active[0].obj.SetActive(false);
@@ -199,13 +192,6 @@ public sealed partial class SatelliteShootMissile : TrapCtrl
     }
 
     protected override void Awake() => ins = this;
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
-    }
 
     protected override void Update()
     {

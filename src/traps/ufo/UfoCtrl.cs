@@ -15,7 +15,7 @@ namespace Tarvossa.Traps.Ufo;
 /// gun's ray meets it, then speeds away and vanishes far off (UfoCtrl.Flight.cs). Saucers come from the trap's
 /// own pool, bullets from the shared bullet pool. No cooldown.
 /// </summary>
-public sealed partial class UfoCtrl : TrapCtrl
+public sealed partial class UfoCtrl : TapTrap
 {
     public const int Approaching = 0;
     public const int OverPlanet = 1;
@@ -28,8 +28,6 @@ public sealed partial class UfoCtrl : TrapCtrl
 
     /// <summary>Shot sound, saucer engine sound.</summary>
     public string[] sfxName = [UfoSounds.ShootName, UfoSounds.LoopName];
-
-    public Transform cam = null!;
 
     /// <summary>Placed above the target and turned towards the planet centre for each new saucer.</summary>
     public Transform setupObj = null!;
@@ -75,10 +73,6 @@ public sealed partial class UfoCtrl : TrapCtrl
         public Vector3 entry;
     }
 
-    public override void UseTrap() => ListenToTaps(true);
-
-    public override void StopUseTrap() => ListenToTaps(false);
-
     public override void UpdateParameter()
     {
         power = Parameter(1);
@@ -87,10 +81,9 @@ public sealed partial class UfoCtrl : TrapCtrl
     }
 
     /// <summary>Sends one more saucer over the touched point.</summary>
-    public void ActiveTrap()
+    public override void ActiveTrap()
     {
-        if (!usingTrap) return;
-        if (!Input.TouchSupported && EventSystem.IsPointerOverUI()) return;
+        if (!TapAllowed) return;
         UpdateParameter();
         if (ufos.Count >= MaxSaucers && ufos.TrueForAll(u => u.obj.ActiveSelf))
         {
@@ -161,13 +154,6 @@ public sealed partial class UfoCtrl : TrapCtrl
     }
 
     protected override void Awake() => ins = this;
-
-    protected override void Start()
-    {
-        cam = CameraCtrl.ins.cam.Transform;
-        activeTrapEvent.Add(ActiveTrap);
-        base.Start();
-    }
 
     protected override void Update()
     {
