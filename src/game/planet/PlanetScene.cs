@@ -139,9 +139,8 @@ public static class PlanetScene
         sky.Transform.Position = centre;
         sky.AddComponent<MeshFilter>().SharedMesh = InsideOut(PrimitiveMeshes.Sphere(800f, 48));
         var material = new Material(PlanetShaders.SkyName, "Sky") { RenderQueue = 2900 };
-        material.SetColor("_NebulaA", new Color(0.5f, 0.16f, 0.7f));
-        material.SetColor("_NebulaB", new Color(0.12f, 0.5f, 0.75f));
-        material.SetTexture("_NebulaTex", SkyNebulaMap.Shared);
+        material.SetTexture("_SkyTex", SkyMap.For(new Color(0.5f, 0.16f, 0.7f), new Color(0.12f, 0.5f, 0.75f)));
+        material.SetFloat("_SkyFace", SkyMap.Face);
         sky.AddComponent<MeshRenderer>().Material = material;
         var rotator = sky.AddComponent<SkyboxRotator>();
         rotator.rotationDuration = 900f;
