@@ -159,10 +159,8 @@ public static class PlanetScene
     {
         var shell = new GameObject("Atmosphere");
         shell.Transform.Position = centre;
-        shell.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(33.6f * scale, 96);
-        var material = Atmosphere.CreateMaterial();
-        material.Color = colour with { A = colour.A * 0.8f };
-        shell.AddComponent<MeshRenderer>().Material = material;
+        shell.AddComponent<MeshFilter>().SharedMesh = AtmosphereRing.CreateMesh();
+        shell.AddComponent<MeshRenderer>().Material = AtmosphereRing.CreateMaterial(centre, 33.6f * scale, colour with { A = colour.A * 0.8f });
     }
 
     private static void CreateCamera(PlanetSize size, PlanetDefinition planet)
