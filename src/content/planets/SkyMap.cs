@@ -18,6 +18,7 @@ public static class SkyMap
     public const int Height = 2 * Stride;
 
     private static readonly ConcurrentDictionary<(Color A, Color B), Texture2D> Baked = new();
+    private static readonly Vector3 BandAxis = Vector3.Normalize(new Vector3(0.35f, 0.86f, 0.37f));
 
     /// <summary>The sky for a pair of nebula colours; skies with the same colours share one.</summary>
     public static Texture2D For(Color nebulaA, Color nebulaB) => Baked.GetOrAdd((nebulaA, nebulaB), key => Bake(key.A, key.B, Face));
@@ -26,6 +27,7 @@ public static class SkyMap
     {
         int stride = face + 2, width = 3 * stride;
         var nebula = SkyNebulaMap.Shared;
+        Vector3 colourA = Rgb(nebulaA), colourB = Rgb(nebulaB);
         var map = new Texture2D(width, 2 * stride) { Name = "Sky", WrapMode = TextureWrapMode.Clamp };
         var pixels = new Color32[width * 2 * stride];
         Parallel.For(0, 2 * stride, row =>
@@ -33,7 +35,7 @@ public static class SkyMap
             for (int column = 0; column < width; column++)
             {
                 var (d, texelAngle) = Direction(column, row, face);
-                pixels[column + row * width] = ToColor32(Colour(d, texelAngle, nebula, nebulaA, nebulaB));
+                pixels[column + row * width] = ToColor32(Colour(d, texelAngle, nebula, colourA, colourB));
             }
         });
         map.SetPixels(pixels);
@@ -54,22 +56,18 @@ public static class SkyMap
         float v = ((row % stride) - 0.5f) / face * 2f - 1f;
         int axis = index / 2;
         float sign = index % 2 == 0 ? 1f : -1f;
-        Span<float> d = stackalloc float[3];
-        d[axis] = sign;
-        d[(axis + 1) % 3] = u;
-        d[(axis + 2) % 3] = v;
+        var d = axis switch { 0 => new Vector3(sign, u, v), 1 => new Vector3(v, sign, u), _ => new Vector3(u, v, sign) };
         float r2 = 1f + u * u + v * v;
-        return (Vector3.Normalize(new Vector3(d[0], d[1], d[2])), 2f / face * MathF.Pow(r2, -0.75f));
+        return (d / MathF.Sqrt(r2), 2f / face / (r2 * MathF.Sqrt(MathF.Sqrt(r2))));
     }
 
     /// <summary>The sky's colour in a direction, for texels spanning the given angle.</summary>
-    private static Vector3 Colour(Vector3 d, float texelAngle, Texture2D nebulaMap, Color nebulaA, Color nebulaB)
+    private static Vector3 Colour(Vector3 d, float texelAngle, Texture2D nebulaMap, Vector3 nebulaA, Vector3 nebulaB)
     {
-        var bandAxis = Vector3.Normalize(new Vector3(0.35f, 0.86f, 0.37f));
-        float across = Vector3.Dot(d, bandAxis);
+        float across = Vector3.Dot(d, BandAxis);
         float band = MathF.Exp(-across * across * 9f);
         var (dust, clouds) = NebulaFields(nebulaMap, d);
-        Vector3 nebula = Vector3.Lerp(Rgb(nebulaA), Rgb(nebulaB), SmoothStep(0.35f, 0.7f, clouds));
+        Vector3 nebula = Vector3.Lerp(nebulaA, nebulaB, SmoothStep(0.35f, 0.7f, clouds));
         float glow = SmoothStep(0.42f, 0.8f, clouds) * 0.55f + band * SmoothStep(0.3f, 0.75f, dust) * 0.6f;
         Vector3 colour = new Vector3(0.004f, 0.006f, 0.014f) + nebula * glow * 0.22f;
         colour += new Vector3(0.9f, 0.85f, 1f) * band * 0.025f;
