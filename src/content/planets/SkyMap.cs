@@ -58,7 +58,8 @@ public static class SkyMap
         float sign = index % 2 == 0 ? 1f : -1f;
         var d = axis switch { 0 => new Vector3(sign, u, v), 1 => new Vector3(v, sign, u), _ => new Vector3(u, v, sign) };
         float r2 = 1f + u * u + v * v;
-        return (d / MathF.Sqrt(r2), 2f / face / (r2 * MathF.Sqrt(MathF.Sqrt(r2))));
+        float length = MathF.Sqrt(r2);
+        return (d / length, 2f / face / (length * MathF.Sqrt(length)));
     }
 
     /// <summary>The sky's colour in a direction, for texels spanning the given angle.</summary>

@@ -40,6 +40,22 @@ public class SkyMapTests(ITestOutputHelper output)
         }
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(32, 32)]
+    [InlineData(60, 5)]
+    [InlineData(100, 40)]
+    [InlineData(190, 120)]
+    public void A_texel_spans_the_angle_to_its_neighbours(int column, int row)
+    {
+        const int face = 64;
+        var (d, angle) = SkyMap.Direction(column, row, face);
+        float across = MathF.Acos(Vector3.Dot(d, SkyMap.Direction(column + 1, row, face).Direction));
+        float down = MathF.Acos(Vector3.Dot(d, SkyMap.Direction(column, row + 1, face).Direction));
+        // Stars are as wide as a texel seen from the eye, so the angle must be the texel's own in both directions.
+        Assert.Equal(MathF.Sqrt(across * down), angle, angle * 0.1f);
+    }
+
     [Fact]
     public void Starlight_does_not_depend_on_the_bake_size()
     {
