@@ -43,7 +43,9 @@ internal static class AtmosphereGlsl
         }
         """;
 
-    public const string Fragment = """
+    public const string Fragment = FragmentHead + Glow + FragmentMain;
+
+    private const string FragmentHead = """
         #version 330
         in vec3 fragWorldPos;
         uniform mat4 mvp;
@@ -53,6 +55,10 @@ internal static class AtmosphereGlsl
         uniform vec3 _WorldSpaceCameraPos;
         uniform float _Power;
         out vec4 finalColor;
+
+        """;
+
+    private const string FragmentMain = """
         void main()
         {
             vec3 dir = normalize(fragWorldPos - _WorldSpaceCameraPos);
@@ -63,11 +69,18 @@ internal static class AtmosphereGlsl
             vec3 hit = _WorldSpaceCameraPos + dir * (-b - sqrt(disc));
             vec4 clip = mvp * vec4(hit - _Shell.xyz, 1.0);
             gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
-            vec3 n = (hit - _Shell.xyz) / _Shell.w;
-            float facing = max(dot(n, -dir), 0.0);
-            float day = clamp(dot(n, -normalize(_WorldSpaceLightPos0.xyz)) * 0.8 + 0.35, 0.0, 1.0);
-            float rim = pow(1.0 - facing, _Power);
-            finalColor = vec4(_Color.rgb, _Color.a * rim * day);
+            finalColor = shellGlow((hit - _Shell.xyz) / _Shell.w, -dir, _Color, _WorldSpaceLightPos0.xyz, _Power);
         }
+        """;
+
+    /// <summary>The shell's glow at a point of it: opaque at the rim, clear where it faces the eye, dark at night.</summary>
+    public const string Glow = """
+        vec4 shellGlow(vec3 n, vec3 toEye, vec4 colour, vec3 lightForward, float power)
+        {
+            float facing = max(dot(n, toEye), 0.0);
+            float day = clamp(dot(n, -normalize(lightForward)) * 0.8 + 0.35, 0.0, 1.0);
+            return vec4(colour.rgb, colour.a * pow(1.0 - facing, power) * day);
+        }
+
         """;
 }
