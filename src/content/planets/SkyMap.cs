@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Content.Planets;
@@ -30,17 +31,22 @@ public static class SkyMap
         Vector3 colourA = Rgb(nebulaA), colourB = Rgb(nebulaB);
         var map = new Texture2D(width, 2 * stride) { Name = "Sky", WrapMode = TextureWrapMode.Clamp };
         var pixels = new Color32[width * 2 * stride];
-        Parallel.For(0, 2 * stride, row =>
-        {
-            for (int column = 0; column < width; column++)
-            {
-                var (d, texelAngle) = Direction(column, row, face);
-                pixels[column + row * width] = ToColor32(Colour(d, texelAngle, nebula, colourA, colourB));
-            }
-        });
+        Parallel.For(0, 2 * stride, row => BakeRow(pixels.AsSpan(row * width, width), row, face, nebula, colourA, colourB));
         map.SetPixels(pixels);
         map.Apply();
         return map;
+    }
+
+    // The bake runs once, at start-up, before the JIT has had a chance to optimise it; these methods are compiled
+    // optimised at once (several times faster than the first-tier code).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BakeRow(Span<Color32> pixels, int row, int face, Texture2D nebula, Vector3 colourA, Vector3 colourB)
+    {
+        for (int column = 0; column < pixels.Length; column++)
+        {
+            var (d, texelAngle) = Direction(column, row, face);
+            pixels[column] = ToColor32(Colour(d, texelAngle, nebula, colourA, colourB));
+        }
     }
 
     /// <summary>
@@ -48,6 +54,7 @@ public static class SkyMap
     /// positive for even f; its u and v run along the next two axes in turn, and its border texels lie just past
     /// ±1, in the neighbouring faces' directions.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (Vector3 Direction, float TexelAngle) Direction(int column, int row, int face)
     {
         int stride = face + 2;
@@ -63,6 +70,7 @@ public static class SkyMap
     }
 
     /// <summary>The sky's colour in a direction, for texels spanning the given angle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Colour(Vector3 d, float texelAngle, Texture2D nebulaMap, Vector3 nebulaA, Vector3 nebulaB)
     {
         float across = Vector3.Dot(d, BandAxis);
@@ -83,6 +91,7 @@ public static class SkyMap
     /// presence, position, tint and brightness. A star smaller than a texel is spread over one at the same total
     /// light, so fine layers read as faint dust rather than flicker.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 StarLayer(Vector3 d, float texelAngle, float scale, float density, float size)
     {
         unchecked
@@ -108,6 +117,7 @@ public static class SkyMap
     }
 
     /// <summary>The nebula map read as the sky shader read it: bilinear, repeating round the vertical.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (float Dust, float Clouds) NebulaFields(Texture2D map, Vector3 d)
     {
         float u = MathF.Atan2(d.Z, d.X) / MathF.Tau + 0.5f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Content.Planets;
@@ -22,6 +23,7 @@ public static class SkyNebulaMap
     public static Texture2D Bake(int width, int height) => PlanetNoiseMap.BakeByDirection("Sky Nebula", width, height, Sample);
 
     /// <summary>Dust and clouds in a direction, as the sky shader once computed them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float Dust, float Clouds) Fields(Vector3 d)
     {
         float dust = Fbm(d * 3f + new Vector3(4f), 4);
@@ -29,6 +31,7 @@ public static class SkyNebulaMap
         return (dust, clouds);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color32 Sample(Vector3 d)
     {
         var (dust, clouds) = Fields(d);
@@ -39,6 +42,7 @@ public static class SkyNebulaMap
 
     private const uint X = 1597334677u, Y = 3812015801u, Z = 2798796415u;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Scramble(uint h)
     {
         unchecked
@@ -49,6 +53,7 @@ public static class SkyNebulaMap
     }
 
     // The eight corners share one weighted sum of the cell's coordinates, as in the shaders.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float ValueNoise(Vector3 p)
     {
         int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y), z = (int)MathF.Floor(p.Z);
@@ -58,5 +63,6 @@ public static class SkyNebulaMap
         return FractalNoise.CornerMix(p - new Vector3(x, y, z), a, b, c, d, e, g, h, k);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Fbm(Vector3 p, int octaves) => FractalNoise.Sum(p, octaves, ValueNoise);
 }
