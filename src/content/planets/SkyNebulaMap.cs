@@ -6,9 +6,9 @@ namespace Tarvossa.Content.Planets;
 
 /// <summary>
 /// The sky's two soft noise fields, baked once by direction (u = atan2(d.z, d.x) / 2π + 0.5, v = asin(d.y) / π + 0.5)
-/// for the sky shader to sample instead of summing six octaves of value noise for every pixel of the screen: red =
-/// the dust, green = the clouds that the dust pushes about. The noise is the shader's own (its shared-sum lattice
-/// hash), so the nebula keeps its shapes; the stars stay in the shader, too sharp for a texture.
+/// for the sky bake (SkyMap) to read instead of summing six octaves of value noise for every texel: red = the dust,
+/// green = the clouds that the dust pushes about. The noise is the shaders' own (their shared-sum lattice hash), so
+/// the nebula keeps its shapes.
 /// </summary>
 public static class SkyNebulaMap
 {
