@@ -60,7 +60,7 @@ public static class PlanetNoiseMap
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 255f), 0f, 255f);
 
     // Lattice hash, value noise and fractal sum in the shaders' own form, so baked noise has their character.
-    private static uint Hash(int x, int y, int z)
+    internal static uint Hash(int x, int y, int z)
     {
         unchecked
         {

@@ -1,13 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Content.Planets;
 
 /// <summary>
 /// The sky's two soft noise fields, baked once by direction (u = atan2(d.z, d.x) / 2π + 0.5, v = asin(d.y) / π + 0.5)
-/// for the sky shader to sample instead of summing six octaves of value noise for every pixel of the screen: red =
-/// the dust, green = the clouds that the dust pushes about. The noise is the shader's own (its shared-sum lattice
-/// hash), so the nebula keeps its shapes; the stars stay in the shader, too sharp for a texture.
+/// for the sky bake (SkyMap) to read instead of summing six octaves of value noise for every texel: red = the dust,
+/// green = the clouds that the dust pushes about. The noise is the shaders' own (their shared-sum lattice hash), so
+/// the nebula keeps its shapes.
 /// </summary>
 public static class SkyNebulaMap
 {
@@ -22,6 +23,7 @@ public static class SkyNebulaMap
     public static Texture2D Bake(int width, int height) => PlanetNoiseMap.BakeByDirection("Sky Nebula", width, height, Sample);
 
     /// <summary>Dust and clouds in a direction, as the sky shader once computed them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float Dust, float Clouds) Fields(Vector3 d)
     {
         float dust = Fbm(d * 3f + new Vector3(4f), 4);
@@ -29,6 +31,7 @@ public static class SkyNebulaMap
         return (dust, clouds);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color32 Sample(Vector3 d)
     {
         var (dust, clouds) = Fields(d);
@@ -39,6 +42,7 @@ public static class SkyNebulaMap
 
     private const uint X = 1597334677u, Y = 3812015801u, Z = 2798796415u;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Scramble(uint h)
     {
         unchecked
@@ -49,6 +53,7 @@ public static class SkyNebulaMap
     }
 
     // The eight corners share one weighted sum of the cell's coordinates, as in the shaders.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float ValueNoise(Vector3 p)
     {
         int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y), z = (int)MathF.Floor(p.Z);
@@ -58,5 +63,6 @@ public static class SkyNebulaMap
         return FractalNoise.CornerMix(p - new Vector3(x, y, z), a, b, c, d, e, g, h, k);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Fbm(Vector3 p, int octaves) => FractalNoise.Sum(p, octaves, ValueNoise);
 }

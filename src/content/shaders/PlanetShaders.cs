@@ -2,11 +2,12 @@ using Tarvossa.Engine;
 
 namespace Tarvossa.Content.Shaders;
 
-/// <summary>Registers the planet surface and sky programs with the engine; scenes call it before using them.</summary>
+/// <summary>Registers the planet surface, sky and atmosphere programs with the engine; scenes call it before using them.</summary>
 public static class PlanetShaders
 {
     public const string PlanetName = "Tarvossa/Planet";
     public const string SkyName = "Tarvossa/Sky";
+    public const string AtmosphereName = "Tarvossa/Atmosphere";
 
     /// <summary>
     /// The standard vertex stage's world position and normal, minus its per-vertex matrix inverse: planet and sky
@@ -42,5 +43,6 @@ public static class PlanetShaders
     {
         Shader.Register(PlanetName, Vertex, PlanetGlsl.Fragment);
         Shader.Register(SkyName, Vertex, SkyGlsl.Fragment);
+        Shader.Register(AtmosphereName, AtmosphereGlsl.Vertex, AtmosphereGlsl.Fragment);
     }
 }

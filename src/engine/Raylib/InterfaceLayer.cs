@@ -2,17 +2,21 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Tarvossa.Engine.Desktop;
 
-/// <summary>Draws every canvas over the scene; sprites come from the scene renderer's texture uploads.</summary>
+/// <summary>Draws every canvas over the scene, through its cached picture; sprites come from the scene renderer's texture uploads.</summary>
 internal sealed class InterfaceLayer(Func<Texture, RlTexture?> textures) : IDesktopLayer
 {
+    private readonly InterfaceCache _cache = new();
+
     public void Open() => UiPainter.TextureResolver = textures;
 
     public void Draw3D(Camera camera) { }
 
-    public void DrawOverlay() => UiPainter.Draw();
+    public void DrawOverlay() => _cache.Draw();
 
     public void Close()
     {
+        _cache.Report();
+        _cache.Dispose();
         UiPainter.Unload();
         UiPainter.TextureResolver = null;
     }

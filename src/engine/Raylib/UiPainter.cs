@@ -6,15 +6,18 @@ namespace Tarvossa.Engine.Desktop;
 using Texture2D = Raylib_cs.Texture2D;
 
 /// <summary>
-/// Draws every active canvas over the 3-D scene, lowest sort order first, each in hierarchy order. Call
-/// <see cref="Draw"/> inside the frame's drawing after the scene, and <see cref="Unload"/> before the window closes.
+/// Draws every active canvas over the 3-D scene, lowest sort order first, each in hierarchy order: see
+/// <see cref="InterfaceCache"/> for when. Call <see cref="Unload"/> before the window closes.
 /// </summary>
 public static class UiPainter
 {
     private static readonly UiFonts Fonts = new();
     private static readonly UiTextCache Layouts = new();
     private static readonly UiShapeCache Shapes = new();
-    private static readonly List<UiNode> Nodes = new();
+    private static readonly List<UiNode> CanvasNodes = new();
+
+    /// <summary>How far past its rectangle an image draws: the feathered halo, with a pixel to spare.</summary>
+    private const float ImageMargin = UiShapeCache.Feather + 1f;
 
     /// <summary>
     /// Turns an engine texture into the uploaded raylib texture a sprite draws from; null (or a null answer) draws
@@ -25,18 +28,31 @@ public static class UiPainter
     /// <summary>Measures text as the painter will draw it (for layouts that size themselves to a label).</summary>
     public static ITextMeasurer TextMeasurer => Fonts;
 
-    public static void Draw()
+    /// <summary>
+    /// What every active canvas shows this frame, lowest sort order first. The sprites' uploads are kept warm here,
+    /// so a picture that is only redrawn now and then does not lose them between redraws.
+    /// </summary>
+    internal static void Gather(List<UiNode> into)
+    {
+        into.Clear();
+        foreach (var canvas in Canvas.ActiveRoots())
+        {
+            UiTree.Collect(canvas, CanvasNodes);
+            into.AddRange(CanvasNodes);
+        }
+        foreach (var node in into)
+            if (node.Graphic is Image { Sprite: { } sprite }) TextureResolver?.Invoke(sprite.Texture);
+    }
+
+    /// <summary>Draws gathered graphics in order; with a coverage grid, marks every tile they touch.</summary>
+    internal static void Paint(List<UiNode> nodes, UiCoverage? coverage)
     {
         float screenHeight = Input.ScreenSize.Y;
         Rlgl.DisableBackfaceCulling();
-        foreach (var canvas in Canvas.ActiveRoots())
+        foreach (var node in nodes)
         {
-            UiTree.Collect(canvas, Nodes);
-            foreach (var node in Nodes)
-            {
-                if (node.Graphic is Image image) DrawImage(image, node, screenHeight);
-                else if (node.Graphic is Text text) DrawText(text, node, screenHeight);
-            }
+            if (node.Graphic is Image image) DrawImage(image, node, screenHeight, coverage);
+            else if (node.Graphic is Text text) DrawText(text, node, screenHeight, coverage);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -50,10 +66,11 @@ public static class UiPainter
         Fonts.Unload();
     }
 
-    private static void DrawImage(Image image, UiNode node, float screenHeight)
+    private static void DrawImage(Image image, UiNode node, float screenHeight, UiCoverage? coverage)
     {
         Rect rect = node.ScreenRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        coverage?.Mark(rect.X - ImageMargin, screenHeight - rect.YMax - ImageMargin, rect.XMax + ImageMargin, screenHeight - rect.Y + ImageMargin);
         float units = node.Space.PixelsPerUnit;
         var shape = Shapes.For(image, rect, image.CornerRadius * units, image.OutlineWidth * units);
         Color tint = image.Color * image.Tint;
@@ -82,7 +99,7 @@ public static class UiPainter
         return (texture, new Rect(source.X / w, source.Y / h, source.Width / w, source.Height / h));
     }
 
-    private static void DrawText(Text text, UiNode node, float screenHeight)
+    private static void DrawText(Text text, UiNode node, float screenHeight, UiCoverage? coverage)
     {
         if (string.IsNullOrEmpty(text.Content)) return;
         Rect rect = node.ScreenRect;
@@ -95,6 +112,7 @@ public static class UiPainter
         {
             if (piece.PixelSize < 1f || !float.IsFinite(piece.PixelSize)) continue;
             Vector2 at = origin + piece.Position;
+            MarkText(coverage, piece, at, MathF.Abs(offset.X) + MathF.Abs(offset.Y));
             if (text.Effect == TextEffect.Shadow)
                 Fonts.Draw(piece.Text, at + offset, piece.PixelSize, piece.Bold, effect);
             else if (text.Effect == TextEffect.Outline)
@@ -102,6 +120,13 @@ public static class UiPainter
                     Fonts.Draw(piece.Text, at + direction * MathF.Abs(offset.X), piece.PixelSize, piece.Bold, effect);
             Fonts.Draw(piece.Text, at, piece.PixelSize, piece.Bold, UiShapes.ToRaylib(piece.Color * text.Tint, node.Alpha));
         }
+    }
+
+    /// <summary>A glyph may reach a little past its advance and above or below its line (accents, descenders).</summary>
+    private static void MarkText(UiCoverage? coverage, TextPiece piece, Vector2 at, float effect)
+    {
+        float slack = piece.PixelSize * 0.5f + effect + 1f;
+        coverage?.Mark(at.X - slack, at.Y - slack, at.X + piece.Width + slack, at.Y + piece.PixelSize + slack);
     }
 
     private static readonly Vector2[] OutlineDirections =

@@ -1,3 +1,4 @@
+using Tarvossa.Content.Shaders;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Game.Demo;
@@ -16,13 +17,12 @@ public static class Atmosphere
         uniform vec3 _WorldSpaceCameraPos;
         uniform float _Power;
         out vec4 finalColor;
+
+        """ + AtmosphereGlsl.Glow + """
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float facing = max(dot(n, normalize(_WorldSpaceCameraPos - fragWorldPos)), 0.0);
-            float day = clamp(dot(n, -normalize(_WorldSpaceLightPos0.xyz)) * 0.8 + 0.35, 0.0, 1.0);
-            float rim = pow(1.0 - facing, _Power);
-            finalColor = vec4(_Color.rgb, _Color.a * rim * day);
+            vec3 toEye = normalize(_WorldSpaceCameraPos - fragWorldPos);
+            finalColor = shellGlow(normalize(fragNormal), toEye, _Color, _WorldSpaceLightPos0.xyz, _Power);
         }
         """;
 

@@ -139,9 +139,8 @@ public static class PlanetScene
         sky.Transform.Position = centre;
         sky.AddComponent<MeshFilter>().SharedMesh = InsideOut(PrimitiveMeshes.Sphere(800f, 48));
         var material = new Material(PlanetShaders.SkyName, "Sky") { RenderQueue = 2900 };
-        material.SetColor("_NebulaA", new Color(0.5f, 0.16f, 0.7f));
-        material.SetColor("_NebulaB", new Color(0.12f, 0.5f, 0.75f));
-        material.SetTexture("_NebulaTex", SkyNebulaMap.Shared);
+        material.SetTexture("_SkyTex", SkyMap.For(new Color(0.5f, 0.16f, 0.7f), new Color(0.12f, 0.5f, 0.75f)));
+        material.SetFloat("_SkyFace", SkyMap.Face);
         sky.AddComponent<MeshRenderer>().Material = material;
         var rotator = sky.AddComponent<SkyboxRotator>();
         rotator.rotationDuration = 900f;
@@ -160,10 +159,8 @@ public static class PlanetScene
     {
         var shell = new GameObject("Atmosphere");
         shell.Transform.Position = centre;
-        shell.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(33.6f * scale, 96);
-        var material = Atmosphere.CreateMaterial();
-        material.Color = colour with { A = colour.A * 0.8f };
-        shell.AddComponent<MeshRenderer>().Material = material;
+        shell.AddComponent<MeshFilter>().SharedMesh = AtmosphereRing.CreateMesh();
+        shell.AddComponent<MeshRenderer>().Material = AtmosphereRing.CreateMaterial(centre, 33.6f * scale, colour with { A = colour.A * 0.8f });
     }
 
     private static void CreateCamera(PlanetSize size, PlanetDefinition planet)
