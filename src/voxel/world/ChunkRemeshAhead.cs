@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -68,10 +69,11 @@ internal sealed class ChunkRemeshAhead
             _installed[i] = true;
             var chunk = _chunks[i];
             Int3 coordinate = chunk.ChunkCoordinate;
+            // Colours compared as bytes: a vectorised compare, where the colour type's own equality goes field by field.
             bool current = world.VoxelDataStore.TryGetDataChunkWithoutApplying(coordinate, out var densities)
                            && world.VoxelColorStore.TryGetDataChunk(coordinate, out var colors)
                            && densities.AsSpan().SequenceEqual(_copies[i].Densities.AsSpan())
-                           && colors.AsSpan().SequenceEqual(_copies[i].Colors.AsSpan());
+                           && MemoryMarshal.AsBytes(colors.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(_copies[i].Colors.AsSpan()));
             updater.InstallMesh(chunk, _pass.MeshAt(i));
             // A chunk edited since its copy still shows the newer hole (a chunk dug every frame would otherwise
             // never show one), and stays dirty for the next run.
