@@ -21,21 +21,15 @@ internal sealed class ChunkMeshingPass
 
     private readonly MarchingCubesMesher _mesher;
     private readonly byte _isolevel;
-    private readonly bool _bakeColliders;
     private readonly List<Input> _inputs = new();
     private Mesh?[] _meshes = [];
     private int[] _meshed = [];
     private Task[] _helpers = [];
     private int _next;
 
-    /// <param name="bakeColliders">
-    /// Build each mesh's collision structure on the workers too; without, a collider builds it when a query first
-    /// reaches its chunk, so re-meshing many chunks a second allocates trees only for the few that rays come near.
-    /// </param>
-    public ChunkMeshingPass(MarchingCubesMesher mesher, bool bakeColliders = true)
+    public ChunkMeshingPass(MarchingCubesMesher mesher)
     {
         _mesher = mesher;
-        _bakeColliders = bakeColliders;
         _isolevel = MarchingCubesJob.IsolevelByte(mesher.Isolevel);
     }
 
@@ -111,12 +105,12 @@ internal sealed class ChunkMeshingPass
                 input.Generation?.Complete();
                 if (IsUniform(input.Densities))
                 {
-                    _meshes[i] = ChunkMeshBuilder.Build(0, default, default, _bakeColliders);
+                    _meshes[i] = ChunkMeshBuilder.Build(0, default, default);
                 }
                 else
                 {
                     scratch ??= Rent();
-                    _meshes[i] = scratch.Build(_mesher, input.Densities, input.Colors, _bakeColliders);
+                    _meshes[i] = scratch.Build(_mesher, input.Densities, input.Colors);
                 }
                 Volatile.Write(ref _meshed[i], 1);
             }

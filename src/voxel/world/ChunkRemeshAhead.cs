@@ -21,7 +21,7 @@ internal sealed class ChunkRemeshAhead
     public bool Start(VoxelWorld world, IReadOnlyList<ChunkProperties> dirty)
     {
         if (world.VoxelMesher is not MarchingCubesMesher mesher) return false;
-        if (_pass is null || _pass.Mesher != mesher) _pass = new ChunkMeshingPass(mesher, bakeColliders: false);
+        if (_pass is null || _pass.Mesher != mesher) _pass = new ChunkMeshingPass(mesher);
         _pass.Clear();
         _chunks.Clear();
         _installed.Clear();
