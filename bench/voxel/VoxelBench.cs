@@ -7,7 +7,8 @@ namespace Tarvossa.Bench;
 
 /// <summary>
 /// The default ringed planet: the whole 256-chunk build (parallel, and the one-by-one loop for reference), its
-/// peak memory, one radius-5 dig on the surface with the updater's re-mesh, and the meshing loop alone.
+/// peak memory, the first rays at the new planet (which build the collision trees of the chunks they reach), one
+/// radius-5 dig on the surface with the updater's re-mesh, and the meshing loop alone.
 /// </summary>
 public sealed class VoxelBench : IBenchmark
 {
@@ -21,6 +22,7 @@ public sealed class VoxelBench : IBenchmark
         MeasureBuild(report, "voxel_planet_build_ms", world => VoxelWorldFactory.CreateGridBuilder(world).BuildGrid());
         MeasureBuild(report, "voxel_planet_build_one_by_one_ms", BuildOneByOne);
         MeasureBuildMemory(report);
+        MeasureFirstRays(report);
         MeasureDig(report);
         MeasureMeshingLoop(report);
     }
@@ -69,7 +71,7 @@ public sealed class VoxelBench : IBenchmark
         }
         samples.Sort();
         totals["min_ms"] = Math.Round(samples[0], 3);
-        totals["includes"] = "generation, meshing, welding, normals, collider BVH";
+        totals["includes"] = "generation, meshing, welding, normals; collider trees are built by the first query reaching each chunk";
         report.Figure(name, samples[samples.Count / 2], "ms", totals);
     }
 
@@ -89,33 +91,74 @@ public sealed class VoxelBench : IBenchmark
         EngineLoop.Quit();
     }
 
+    /// <summary>
+    /// 64 rays from all round at a freshly built planet, then the same rays again: the first round builds the trees
+    /// of the chunks the rays reach, the cost the build leaves to the first queries.
+    /// </summary>
+    private static void MeasureFirstRays(BenchReport report)
+    {
+        var first = new List<double>();
+        var again = new List<double>();
+        for (int run = 0; run < Runs; run++)
+        {
+            var world = NewPlanet();
+            VoxelWorldFactory.CreateGridBuilder(world).BuildGrid();
+            first.Add(CastRays());
+            again.Add(CastRays());
+            EngineLoop.Quit();
+        }
+        first.Sort();
+        again.Sort();
+        var extra = new Dictionary<string, object> { ["rays"] = 64, ["again_ms"] = Math.Round(again[again.Count / 2], 3) };
+        report.Figure("voxel_planet_first_rays_ms", first[first.Count / 2], "ms", extra);
+    }
+
+    private static double CastRays()
+    {
+        var centre = new Vector3(64f, 32f, 64f);
+        var random = new Random(11);
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < 64; i++)
+        {
+            var direction = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+            Physics.Raycast(new Ray(centre + direction * 90f, -direction), out _, 120f);
+        }
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     private static void MeasureDig(BenchReport report)
     {
         WarmUp(() =>
         {
-            Dig(100, (_, _, _) => { });
+            Dig(100, (_, _, _, _) => { });
             EngineLoop.Quit();
         });
         var edits = new List<double>();
         var totals = new List<double>();
         var touched = new List<int>();
-        var world = Dig(40, (edit, total, dirty) =>
+        var frames = new List<int>();
+        var world = Dig(40, (edit, total, dirty, shown) =>
         {
             edits.Add(edit);
             totals.Add(total);
             touched.Add(dirty);
+            frames.Add(shown);
         });
         edits.Sort();
         totals.Sort();
         var extra = Totals(world);
         extra["chunks_remeshed_mean"] = Math.Round(touched.Average(), 2);
+        extra["frames_to_show_mean"] = Math.Round(frames.Average(), 2);
         report.Figure("voxel_destroy_here_r5_ms", edits[edits.Count / 2], "ms", extra);
         report.Figure("voxel_destroy_here_r5_with_remesh_ms", totals[totals.Count / 2], "ms", extra);
         EngineLoop.Quit();
     }
 
-    /// <summary>Digs craters of radius 5 on fresh ground, each followed by the updater's run.</summary>
-    private static VoxelWorld Dig(int count, Action<double, double, int> record)
+    /// <summary>
+    /// Digs craters of radius 5 on fresh ground, each followed by the updater's run and the frames after it until
+    /// every touched chunk shows its new mesh (the run hands many chunks to the workers and installs them later).
+    /// </summary>
+    private static VoxelWorld Dig(int count, Action<double, double, int, int> record)
     {
         var world = NewPlanet();
         VoxelWorldFactory.CreateGridBuilder(world).BuildGrid();
@@ -134,8 +177,13 @@ public sealed class VoxelBench : IBenchmark
             deformer.DestroyHere(point, 5f, 0.3f, false, 0f, 0.25f);
             double edit = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             int dirty = world.ChunkStore.Chunks.Count(c => c.HasChanges);
-            host.Step();
-            record(edit, Stopwatch.GetElapsedTime(start).TotalMilliseconds, dirty);
+            int frames = 0;
+            do
+            {
+                host.Step();
+                frames++;
+            } while (frames <= ChunkUpdater.LateDeadline && world.ChunkStore.Chunks.Any(c => c.HasChanges));
+            record(edit, Stopwatch.GetElapsedTime(start).TotalMilliseconds, dirty, frames);
         }
         return world;
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.Intrinsics;
 
@@ -9,7 +10,8 @@ namespace Tarvossa.Engine;
 /// run where the highest differing code bit flips, which halves its cell along x, y and z in turn. Boxes are
 /// gathered bottom-up on the way back. Every step is a linear pass over flat arrays (a binned SAH build measured
 /// four times slower on chunk meshes for about the same ray speed); the working arrays belong to the thread and
-/// are reused, so a build allocates only the finished node and triangle arrays.
+/// are reused, and the finished node and triangle arrays are rented from the shared pools (they may be longer
+/// than the tree: only the first nodeCount nodes and the triangles the nodes name are the tree's).
 /// </summary>
 internal sealed class BvhBuilder
 {
@@ -29,13 +31,14 @@ internal sealed class BvhBuilder
     private BvhNode[] _nodes = [];
     private int _nodeCount;
 
-    public static void Build(Mesh mesh, out BvhNode[] nodes, out BvhTriangle[] triangles)
+    public static void Build(Mesh mesh, out BvhNode[] nodes, out int nodeCount, out BvhTriangle[] triangles)
     {
         var builder = _perThread ??= new BvhBuilder();
         int count = builder.Gather(mesh, out var centroidMin, out var centroidMax);
         if (count == 0)
         {
             nodes = [];
+            nodeCount = 0;
             triangles = [];
             return;
         }
@@ -43,10 +46,10 @@ internal sealed class BvhBuilder
         builder.Sort(count);
         builder._nodeCount = 1;
         builder.Subdivide(0, 0, count, 0, out _, out _);
-        // Every element is written below, so the arrays skip zeroing.
-        nodes = GC.AllocateUninitializedArray<BvhNode>(builder._nodeCount);
-        builder._nodes.AsSpan(0, nodes.Length).CopyTo(nodes);
-        triangles = GC.AllocateUninitializedArray<BvhTriangle>(count);
+        nodeCount = builder._nodeCount;
+        nodes = ArrayPool<BvhNode>.Shared.Rent(nodeCount);
+        builder._nodes.AsSpan(0, nodeCount).CopyTo(nodes);
+        triangles = ArrayPool<BvhTriangle>.Shared.Rent(count);
         for (int i = 0; i < count; i++) triangles[i] = builder._gathered[(int)builder._keys[i]];
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -6,7 +7,8 @@ namespace Tarvossa.Engine;
 /// <summary>
 /// A bounding-volume hierarchy over one mesh's triangles in the mesh's own space, in flat node and triangle arrays
 /// (see <see cref="BvhBuilder"/>). One is kept per mesh and rebuilt when the mesh's version moves on; triangles
-/// with out-of-range indices or no area are left out.
+/// with out-of-range indices or no area are left out. The arrays come from a pool and go back to it when the mesh
+/// is released, so re-meshing chunk after chunk reuses the trees of the meshes it replaces.
 /// </summary>
 internal sealed class MeshBvh
 {
@@ -14,29 +16,54 @@ internal sealed class MeshBvh
 
     private static readonly ConditionalWeakTable<Mesh, MeshBvh> PerMesh = new();
 
-    private readonly BvhNode[] _nodes;
-    private readonly BvhTriangle[] _triangles;
+    // Released meshes are hit by nothing.
+    private static readonly MeshBvh Empty = new();
+
+    private BvhNode[] _nodes = [];
+    private BvhTriangle[] _triangles = [];
+    private int _nodeCount;
+
+    private MeshBvh() { }
 
     private MeshBvh(Mesh mesh)
     {
         Version = mesh.Version;
-        BvhBuilder.Build(mesh, out _nodes, out _triangles);
+        BvhBuilder.Build(mesh, out _nodes, out _nodeCount, out _triangles);
     }
 
     /// <summary>The mesh version this tree was built from.</summary>
     public int Version { get; }
 
-    public int NodeCount => _nodes.Length;
+    public int NodeCount => _nodeCount;
 
     public ref readonly BvhTriangle Triangle(int position) => ref _triangles[position];
 
     /// <summary>The tree of a mesh as it is now, built on first use and after every edit.</summary>
     public static MeshBvh Of(Mesh mesh)
     {
+        if (mesh.IsReleased) return Empty;
         if (PerMesh.TryGetValue(mesh, out var bvh) && bvh.Version == mesh.Version) return bvh;
-        bvh = new MeshBvh(mesh);
-        PerMesh.AddOrUpdate(mesh, bvh);
-        return bvh;
+        var built = new MeshBvh(mesh);
+        PerMesh.AddOrUpdate(mesh, built);
+        bvh?.Recycle();
+        return built;
+    }
+
+    /// <summary>Gives the tree of a released mesh back to the pool; a collider still holding it hits nothing.</summary>
+    public static void Forget(Mesh mesh)
+    {
+        if (!PerMesh.TryGetValue(mesh, out var bvh)) return;
+        PerMesh.Remove(mesh);
+        bvh.Recycle();
+    }
+
+    private void Recycle()
+    {
+        if (_nodes.Length > 0) ArrayPool<BvhNode>.Shared.Return(_nodes);
+        if (_triangles.Length > 0) ArrayPool<BvhTriangle>.Shared.Return(_triangles);
+        _nodes = [];
+        _triangles = [];
+        _nodeCount = 0;
     }
 
     /// <summary>
@@ -70,7 +97,7 @@ internal sealed class MeshBvh
     /// <summary>Whether any triangle comes within radius of a world point; the box bounds the sphere in mesh space.</summary>
     public bool OverlapsSphere(in Matrix4x4 toWorld, Vector3 localMin, Vector3 localMax, Vector3 center, float radius)
     {
-        if (_nodes.Length == 0) return false;
+        if (_nodeCount == 0) return false;
         Span<int> stack = stackalloc int[StackSize];
         int depth = 0;
         stack[depth++] = 0;
@@ -98,7 +125,7 @@ internal sealed class MeshBvh
     /// <summary>Front-to-back walk: the nearer child first, the farther one kept with its entry distance for later.</summary>
     private void Walk<TTest>(Vector3 origin, Vector3 direction, Vector3 grow, ref float bestT, ref TTest test) where TTest : struct, IBvhLeafTest
     {
-        if (_nodes.Length == 0) return;
+        if (_nodeCount == 0) return;
         var nodes = _nodes;
         var triangles = _triangles;
         Vector3 inverse = Geometry.Inverse(direction);

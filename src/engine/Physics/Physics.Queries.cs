@@ -13,12 +13,6 @@ public static partial class Physics
 {
     private static Candidate[]? _candidates;
 
-    /// <summary>
-    /// Builds a mesh's collision structure now instead of at the first query that reaches it. Safe on worker
-    /// threads while nothing edits the mesh.
-    /// </summary>
-    public static void BakeMesh(Mesh mesh) => MeshBvh.Of(mesh);
-
     /// <summary>The nearest hit along the ray within maxDistance, on the layers of the mask.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
     {

@@ -28,7 +28,7 @@ public sealed class Mesh
     public int VertexCount => Vertices.Length;
     public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>Released meshes refuse drawing; the renderer frees their GPU copy.</summary>
+    /// <summary>Released meshes refuse drawing and collide with nothing; the renderer frees their GPU copy.</summary>
     public bool IsReleased { get; private set; }
 
     public void SetVertices(ReadOnlySpan<Vector3> positions)
@@ -158,10 +158,11 @@ public sealed class Mesh
         Changed();
     }
 
-    /// <summary>Marks the mesh released; the renderer frees the GPU copy on its next pass.</summary>
+    /// <summary>Marks the mesh released; the renderer frees the GPU copy on its next pass, and its collision tree is reused.</summary>
     public void Release()
     {
         IsReleased = true;
+        MeshBvh.Forget(this);
         Changed();
     }
 

@@ -43,8 +43,10 @@ public sealed class SpherePainterUVOverlay : Component
     private float[] _dotCacheTemp = [];
     private Color32[]? _cachedBasePixels;
 
-    // A disc reaching fewer texels than this is drawn on the calling thread: the workers' start-up would cost more.
-    private const int ParallelTexels = 32 * 1024;
+    // A disc reaching fewer texels than this is drawn on the calling thread (about a millisecond at most). Sharing the
+    // rows with workers halves a big disc's median but, on a busy machine, waits on a worker that lost its core:
+    // 5 to 9 ms steps where the calling thread alone takes 1. Only the largest marks and the spread go parallel.
+    private const int ParallelTexels = 96 * 1024;
 
     // The step being drawn, read by the row delegate (made once, so a step allocates nothing).
     private Vector3 _centre;

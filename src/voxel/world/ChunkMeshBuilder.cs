@@ -4,9 +4,9 @@ using Tarvossa.Engine;
 namespace Tarvossa.Voxel;
 
 /// <summary>
-/// Turns a meshing job's output into a chunk mesh: upload, bounds, weld, smooth normals, and, when asked, its
-/// collision structure, since every chunk mesh is also the chunk's collider (built here, so batch meshing builds it
-/// in parallel; otherwise the collider builds it when a query first reaches the chunk).
+/// Turns a meshing job's output into a chunk mesh: upload, bounds, weld, smooth normals. The mesh is also the
+/// chunk's collider, whose tree is built when a query first reaches the chunk: most chunks no ray comes near, so
+/// building a planet or re-meshing many chunks a second builds trees only for the few that need one.
 /// </summary>
 public static class ChunkMeshBuilder
 {
@@ -18,7 +18,7 @@ public static class ChunkMeshBuilder
     /// uploading them, recomputing the bounds and <see cref="ChunkUpdater.MergeDuplicateVertices"/> leave, built
     /// without the upload of the normals and colours that welding drops.
     /// </summary>
-    public static Mesh Build(int triangleCount, ReadOnlySpan<MeshingVertexData> vertices, ReadOnlySpan<ushort> triangles, bool bakeCollider = true)
+    public static Mesh Build(int triangleCount, ReadOnlySpan<MeshingVertexData> vertices, ReadOnlySpan<ushort> triangles)
     {
         int count = triangleCount * 3;
         var input = WeldInput.ForThisThread(count);
@@ -31,7 +31,6 @@ public static class ChunkMeshBuilder
         }
         var mesh = new Mesh("Chunk") { IndexFormat = IndexFormat.UInt16 };
         ChunkUpdater.Weld(mesh, positions, indices, WeldTolerance);
-        if (bakeCollider) Physics.BakeMesh(mesh);
         return mesh;
     }
 }

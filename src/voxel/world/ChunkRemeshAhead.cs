@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -5,12 +6,13 @@ namespace Tarvossa.Voxel;
 /// <summary>
 /// Re-meshes dirty chunks on worker threads a few frames before the updater's run, from copies of their volumes,
 /// so the run itself only installs. A chunk edited again after its copy was taken no longer matches it: its mesh is
-/// installed all the same and the chunk stays dirty. Copies and the meshing pass are reused run after run.
+/// installed all the same and the chunk stays dirty. Copies and the meshing pass are reused run after run, unless
+/// a stalled helper still reads them: then it keeps them until it stops, and the next pass gets new ones.
 /// </summary>
 internal sealed class ChunkRemeshAhead
 {
     private readonly List<ChunkProperties> _chunks = new();
-    private readonly List<(VoxelDataVolume<byte> Densities, VoxelDataVolume<Color32> Colors)> _copies = new();
+    private List<(VoxelDataVolume<byte> Densities, VoxelDataVolume<Color32> Colors)> _copies = new();
     private readonly List<bool> _installed = new();
     private ChunkMeshingPass? _pass;
 
@@ -20,7 +22,7 @@ internal sealed class ChunkRemeshAhead
     public bool Start(VoxelWorld world, IReadOnlyList<ChunkProperties> dirty)
     {
         if (world.VoxelMesher is not MarchingCubesMesher mesher) return false;
-        if (_pass is null || _pass.Mesher != mesher) _pass = new ChunkMeshingPass(mesher, bakeColliders: false);
+        if (_pass is null || _pass.Mesher != mesher) _pass = new ChunkMeshingPass(mesher);
         _pass.Clear();
         _chunks.Clear();
         _installed.Clear();
@@ -42,17 +44,15 @@ internal sealed class ChunkRemeshAhead
     }
 
     /// <summary>
-    /// Finishes the pass (meshing what is left on this thread) and installs every mesh; returns how many. Chunks
-    /// whose volumes no longer equal their copies stay dirty.
+    /// Finishes the pass (meshing what is left on this thread, without waiting for a helper) and installs every
+    /// mesh; returns how many. Chunks whose volumes no longer equal their copies stay dirty.
     /// </summary>
     public int Install(ChunkUpdater updater)
     {
         if (!IsRunning) return 0;
-        _pass!.Finish();
+        _pass!.FinishHere();
         int installed = InstallReady(updater);
-        _pass.Clear();
-        _chunks.Clear();
-        _installed.Clear();
+        if (_chunks.Count > 0) EndPass();
         return installed;
     }
 
@@ -68,24 +68,42 @@ internal sealed class ChunkRemeshAhead
             _installed[i] = true;
             var chunk = _chunks[i];
             Int3 coordinate = chunk.ChunkCoordinate;
+            // Colours compared as bytes: a vectorised compare, where the colour type's own equality goes field by field.
             bool current = world.VoxelDataStore.TryGetDataChunkWithoutApplying(coordinate, out var densities)
                            && world.VoxelColorStore.TryGetDataChunk(coordinate, out var colors)
                            && densities.AsSpan().SequenceEqual(_copies[i].Densities.AsSpan())
-                           && colors.AsSpan().SequenceEqual(_copies[i].Colors.AsSpan());
+                           && MemoryMarshal.AsBytes(colors.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(_copies[i].Colors.AsSpan()));
             updater.InstallMesh(chunk, _pass.MeshAt(i));
             // A chunk edited since its copy still shows the newer hole (a chunk dug every frame would otherwise
             // never show one), and stays dirty for the next run.
             if (!current) chunk.HasChanges = true;
             installed++;
         }
-        if (_pass.IsDone)
-        {
-            _pass.Finish();
-            _pass.Clear();
-            _chunks.Clear();
-            _installed.Clear();
-        }
+        if (_pass.IsDone) EndPass();
         return installed;
+    }
+
+    private void EndPass()
+    {
+        _chunks.Clear();
+        _installed.Clear();
+        if (!_pass!.HelpersBusy)
+        {
+            _pass.Clear();
+            return;
+        }
+        // A helper still meshes a chunk this thread meshed in its place: it keeps the pass and the copies it reads.
+        var copies = _copies;
+        _copies = new();
+        _pass.HelpersDone().ContinueWith(_ =>
+        {
+            foreach (var copy in copies)
+            {
+                copy.Densities.Dispose();
+                copy.Colors.Dispose();
+            }
+        }, TaskScheduler.Default);
+        _pass = null;
     }
 
     /// <summary>Waits for a running pass, drops its meshes and releases the copies.</summary>

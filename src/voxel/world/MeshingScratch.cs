@@ -22,11 +22,11 @@ internal sealed class MeshingScratch : IDisposable
     public int Capacity { get; }
 
     /// <summary>Runs the mesher's job for the volumes on this thread and builds the chunk mesh.</summary>
-    public Mesh Build(MarchingCubesMesher mesher, VoxelDataVolume<byte> densities, VoxelDataVolume<Color32> colors, bool bakeCollider)
+    public Mesh Build(MarchingCubesMesher mesher, VoxelDataVolume<byte> densities, VoxelDataVolume<Color32> colors)
     {
         _counter.Count = 0;
         mesher.CreateJob(densities, colors, _counter, _vertices, _triangles).Execute();
-        return ChunkMeshBuilder.Build(_counter.Count, _vertices.AsSpan(), _triangles.AsSpan(), bakeCollider);
+        return ChunkMeshBuilder.Build(_counter.Count, _vertices.AsSpan(), _triangles.AsSpan());
     }
 
     public void Dispose()

@@ -153,14 +153,38 @@ public class MeshColliderTests
         var collider = Shapes.MeshObject(mesh, new Vector3(1f, 2f, 3f));
         collider.Transform.Rotation = Quat.Euler(new Vector3(10f, 20f, 30f));
         collider.Transform.LocalScale = new Vector3(1f, 1.5f, 0.75f);
+        Assert.InRange(HitsAsTestingEveryOne(mesh, collider, new Vector3(1f, 2f, 3f)), 250, 400);
+    }
+
+    [Fact]
+    public void A_released_mesh_collides_with_nothing_and_the_next_tree_is_exact_on_the_arrays_it_gave_back()
+    {
+        _ = new HeadlessHost();
+        var first = Shapes.BumpySphere(5f, 40, 60, seed: 3);
+        var collider = Shapes.MeshObject(first, Vector3.Zero);
+        var ray = new Ray(new Vector3(0f, 0f, -20f), Vec3.Forward);
+        Assert.True(Physics.Raycast(ray, out _));
+
+        first.Release();
+        Assert.False(Physics.Raycast(ray, out _));
+
+        // A little smaller: its tree fits in the longer arrays the first one left behind.
+        var second = Shapes.BumpySphere(4f, 36, 60, seed: 5);
+        collider.SharedMesh = second;
+        Assert.InRange(HitsAsTestingEveryOne(second, collider, Vector3.Zero), 250, 400);
+    }
+
+    /// <summary>Casts 400 rays round the centre and checks each against every triangle; returns how many hit.</summary>
+    private static int HitsAsTestingEveryOne(Mesh mesh, MeshCollider collider, Vector3 centre)
+    {
         var toLocal = collider.Transform.WorldToLocalMatrix;
         var random = new Random(7);
         int hits = 0;
         for (int i = 0; i < 400; i++)
         {
             // Half the rays start inside the surface, half far outside aiming near the centre.
-            Vector3 origin = new Vector3(1f, 2f, 3f) + Shapes.RandomUnit(random) * (i % 2 == 0 ? 2f : 15f);
-            Vector3 target = new Vector3(1f, 2f, 3f) + Shapes.RandomUnit(random) * 6f;
+            Vector3 origin = centre + Shapes.RandomUnit(random) * (i % 2 == 0 ? 2f : 15f);
+            Vector3 target = centre + Shapes.RandomUnit(random) * 6f;
             var ray = new Ray(origin, target - origin);
             bool found = Physics.Raycast(ray, out var hit);
             float expected = BruteForce(mesh, Vector3.Transform(ray.Origin, toLocal), Vector3.TransformNormal(ray.Direction, toLocal));
@@ -169,7 +193,7 @@ public class MeshColliderTests
             hits++;
             Assert.True(MathF.Abs(expected - hit.Distance) < 1e-3f, $"ray {i}: {hit.Distance} instead of {expected}");
         }
-        Assert.InRange(hits, 250, 400);
+        return hits;
     }
 
     private static float BruteForce(Mesh mesh, Vector3 origin, Vector3 direction)

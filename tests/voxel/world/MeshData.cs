@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Engine;
 using Tarvossa.Voxel;
 
 namespace Tarvossa.Tests.Voxel;
@@ -6,11 +7,9 @@ namespace Tarvossa.Tests.Voxel;
 /// <summary>A snapshot of a chunk's final mesh, compared exactly.</summary>
 internal sealed record MeshData(Vector3[] Positions, int[] Indices, Vector3[] Normals)
 {
-    public static MeshData Of(ChunkProperties chunk)
-    {
-        var mesh = chunk.MeshDisplay.SharedMesh!;
-        return new MeshData(mesh.Vertices, mesh.Indices, mesh.Normals);
-    }
+    public static MeshData Of(ChunkProperties chunk) => Of(chunk.MeshDisplay.SharedMesh!);
+
+    public static MeshData Of(Mesh mesh) => new(mesh.Vertices, mesh.Indices, mesh.Normals);
 
     public void AssertSame(MeshData other)
     {
