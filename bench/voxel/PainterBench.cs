@@ -24,6 +24,12 @@ public sealed class PainterBench : IBenchmark
         double seconds = BenchReport.MedianSeconds(() => painter.DrawDisc(centre, 0.05f, 1f), runs: 101, warmup: 10);
         report.Figure("painter_step_ms", seconds * 1000.0, "ms", new Dictionary<string, object> { ["texels"] = 512 * 512 });
 
+        // The home screen's demonstration mark: a third of the sphere, drawn again each frame as it grows, its
+        // texels only part of the way to the paint.
+        var big = Vector3.Normalize(new Vector3(-0.5f, 0.2f, -0.6f));
+        double bigSeconds = BenchReport.MedianSeconds(() => painter.DrawDisc(big, 0.6f, 0.02f), runs: 41, warmup: 5);
+        report.Figure("painter_big_step_ms", bigSeconds * 1000.0, "ms", new Dictionary<string, object> { ["radius"] = 0.6 });
+
         const int steps = 200;
         long before = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < steps; i++) painter.DrawDisc(centre, 0.05f, 1f);

@@ -58,6 +58,14 @@ public sealed class SpherePainterUVOverlay : Component
     private Color32? _settled;
     private readonly Action<int> _drawRow;
 
+    // A disc covering this many texels looks their weights up by their dot with the centre instead of working each out
+    // from its angle: the table costs a few thousand arc cosines once, the disc saves one per texel.
+    private const int WeightTableTexels = 16 * 1024;
+    private const int WeightTableSteps = 4096;
+    private readonly float[] _weights = new float[WeightTableSteps + 2];
+    private bool _tabled;
+    private float _stepsPerDot;
+
     public SpherePainterUVOverlay() => _drawRow = DrawRow;
 
     /// <summary>The mask texture, once initialised.</summary>
@@ -208,6 +216,9 @@ public sealed class SpherePainterUVOverlay : Component
         _masked = masked;
         _settled = Settled(PaintColor);
         _reach = ScanOnlyWhereDiscReaches ? DiscReach.Of(centre, _arc, _texW, _texH) : DiscReach.Everywhere(_texW, _texH);
+        // By the disc's share of the sphere, so the choice does not hang on how the texels are scanned.
+        _tabled = LookUpWeights && _arc > 0f && (1f - _cosLimit) * 0.5f * _texW * _texH >= WeightTableTexels;
+        if (_tabled) FillWeights();
         if (_reach.TexelCount < ParallelTexels)
             for (int row = _reach.FirstRow; row <= _reach.LastRow; row++) DrawRow(row);
         else Parallel.For(_reach.FirstRow, _reach.LastRow + 1, _drawRow);
@@ -216,6 +227,9 @@ public sealed class SpherePainterUVOverlay : Component
 
     /// <summary>Scans only the texels a disc can reach (compare with the full scan in tests); true by default.</summary>
     internal bool ScanOnlyWhereDiscReaches { get; set; } = true;
+
+    /// <summary>Large discs read their weights from a table (compare with working each out in tests); true by default.</summary>
+    internal bool LookUpWeights { get; set; } = true;
 
     // Optimised from the first call, with the blend inlined: painting starts in the first seconds of a game, long
     // before tiered compilation would get round to this loop.
@@ -237,11 +251,36 @@ public sealed class SpherePainterUVOverlay : Component
             if (_masked && _cachedBasePixels is { } basePixels && IsBlack(basePixels[start + j])) continue;
             float dot = dots[j] = Vector3.Dot(_centre, directions[j]);
             if (dot < _cosLimit || pixels[j] == _settled) continue;
-            float angle = MathF.Acos(Math.Clamp(dot, -1f, 1f));
-            float t = Math.Clamp(1f - angle / _arc, 0f, 1f);
-            float w = Math.Clamp((3f * t * t - 2f * t * t * t) * _alpha, 0f, 1f);
+            float w = _tabled ? TabledWeight(dot) : Weight(dot);
             pixels[j] = Blend(pixels[j], paint, w);
         }
+    }
+
+    /// <summary>The paint's weight at a texel: full at the centre, easing to none at the rim.</summary>
+    private float Weight(float dot)
+    {
+        float angle = MathF.Acos(Math.Clamp(dot, -1f, 1f));
+        float t = Math.Clamp(1f - angle / _arc, 0f, 1f);
+        return Math.Clamp((3f * t * t - 2f * t * t * t) * _alpha, 0f, 1f);
+    }
+
+    /// <summary>The weights at evenly spaced dots from the rim's to 1 (one spare entry past the end).</summary>
+    private void FillWeights()
+    {
+        float span = 1f - _cosLimit;
+        _stepsPerDot = WeightTableSteps / span;
+        for (int k = 0; k <= WeightTableSteps; k++) _weights[k] = Weight(_cosLimit + span * k / WeightTableSteps);
+        _weights[WeightTableSteps + 1] = _weights[WeightTableSteps];
+    }
+
+    /// <summary>The weight read linearly between the table's neighbouring entries.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private float TabledWeight(float dot)
+    {
+        float x = Math.Clamp((dot - _cosLimit) * _stepsPerDot, 0f, WeightTableSteps);
+        int k = (int)x;
+        float a = _weights[k];
+        return a + (_weights[k + 1] - a) * (x - k);
     }
 
     /// <summary>

@@ -254,6 +254,32 @@ public class SpherePainterUVOverlayTests
     }
 
     [Theory]
+    [InlineData(0.5f, -0.3f, 0.4f, 0.6f, 0.3f)]   // the home screen's mark, part of the way
+    [InlineData(0f, 1f, 0.02f, 0.35f, 1f)]       // round the north pole, full strength
+    [InlineData(-1f, 0f, 0.01f, 1.2f, 0.05f)]    // past the far side, faint
+    public void Large_discs_read_from_the_weight_table_paint_what_working_out_each_weight_paints(float x, float y, float z, float radius, float alpha)
+    {
+        _ = new HeadlessHost();
+        var centre = Vector3.Normalize(new Vector3(x, y, z));
+        // At the game's mask size, where large discs take the table.
+        var tabled = Painter(p => p.FallbackResolution = 512);
+        var exact = Painter(p => (p.FallbackResolution, p.LookUpWeights) = (512, false));
+        foreach (var painter in new[] { tabled, exact })
+            for (int step = 1; step <= 4; step++) painter.DrawDisc(centre, radius * step / 4f, alpha);
+        var a = tabled.PaintTexture!.GetPixels();
+        var b = exact.PaintTexture!.GetPixels();
+        int differing = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            Assert.InRange(a[i].R - b[i].R, -1, 1);
+            Assert.InRange(a[i].G - b[i].G, -1, 1);
+            if (a[i] != b[i]) differing++;
+        }
+        Assert.True(differing < a.Length / 100, $"{differing} of {a.Length} texels differ");
+        Assert.Contains(a, texel => texel != Black);
+    }
+
+    [Theory]
     [InlineData(1f, 0f, 0f, 1f)]
     [InlineData(0.07f, 0.045f, 0.035f, 1f)] // a scorch colour between bytes
     [InlineData(0.2f, 0.8f, 0.4f, 0f)]
