@@ -13,8 +13,9 @@ public class FragmentWindowTests
     {
         GameProcess.RequireWindow();
         // The game's view looks down on the ring; a drag held still at its end turns it level first, in both runs, so
-        // the salvos meet the ring edge-on. The pivot turns by the pointer's travel × the drag gain × the frame time.
-        int rise = (int)MathF.Round(CameraRig.DefaultTilt / (GameRun.FrameSeconds * CameraRig.RotateSpeed));
+        // the salvos meet the ring edge-on. The pivot turns by the pointer's travel × the drag gain × the frame time,
+        // a third of a degree a pixel: the whole pixel at or just past level (a sixth of a degree past it).
+        int rise = (int)MathF.Ceiling(CameraRig.DefaultTilt / (GameRun.FrameSeconds * CameraRig.RotateSpeed));
         string[] level = ["--inject", $"10:down:640,{360 + rise}", "--inject", "11:move:640,360", "--inject", "60:up:640,360"];
         var untouched = Run(level);
         // One salvo into each side of the ring: two cuts free the shorter arc between them.

@@ -29,7 +29,10 @@ public static class CameraRig
     /// </summary>
     public const float DefaultTilt = 20f;
 
-    /// <summary>Where the camera waits for the giant hands: ten units nearer than the default, on its line of sight, so the hands head straight at the planet.</summary>
+    /// <summary>
+    /// How far from the pivot the camera waits for the giant hands, on the default line of sight so that the hands
+    /// head straight at the planet's centre; the same for every planet size.
+    /// </summary>
     public const float GodArmsDistance = 90f;
 
     /// <summary>The camera's vertical field of view in degrees.</summary>
