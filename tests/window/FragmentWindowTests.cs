@@ -1,19 +1,25 @@
 using System.Globalization;
 using System.Text.Json;
+using Tarvossa.Game.Controls;
 
 namespace Tarvossa.Tests.Window;
 
 public class FragmentWindowTests
 {
-    private const int Frames = 700;
+    private const int Frames = 730;
 
     [SkippableFact]
     public void Missiles_at_full_power_cut_the_ring_and_the_cut_arc_tumbles_away_as_a_fragment()
     {
         GameProcess.RequireWindow();
-        var untouched = Run([]);
-        // One salvo into each side of the ring, seen edge-on: two cuts free the shorter arc between them.
-        var played = Run(["--inject", "40:click:300,352", "--inject", "200:click:980,352"]);
+        // The game's view looks down on the ring; a drag held still at its end turns it level first, in both runs, so
+        // the salvos meet the ring edge-on. The pivot turns by the pointer's travel × the drag gain × the frame time,
+        // a third of a degree a pixel: the whole pixel at or just past level (a sixth of a degree past it).
+        int rise = (int)MathF.Ceiling(CameraRig.DefaultTilt / (GameRun.FrameSeconds * CameraRig.RotateSpeed));
+        string[] level = ["--inject", $"10:down:640,{360 + rise}", "--inject", "11:move:640,360", "--inject", "60:up:640,360"];
+        var untouched = Run(level);
+        // One salvo into each side of the ring: two cuts free the shorter arc between them.
+        var played = Run([.. level, "--inject", "70:click:300,352", "--inject", "230:click:980,352"]);
 
         Assert.False(untouched.Summary.TryGetProperty("pieces_freed", out _));
         Assert.True(played.Summary.GetProperty("pieces_freed").GetInt32() >= 1);

@@ -8,6 +8,9 @@ namespace Tarvossa.Tests.Window;
 /// </summary>
 public static class GameRun
 {
+    /// <summary>The game time of every frame of these runs (--fixed-dt).</summary>
+    public const float FrameSeconds = 0.016f;
+
     public static (JsonElement Summary, PngImage Image) Game(int frames, IEnumerable<string> inject, Action<GameProcess>? prepare = null, bool inGame = true)
     {
         using var game = new GameProcess();
@@ -26,7 +29,7 @@ public static class GameRun
         // The first run's privacy dialog would take the clicks.
         File.WriteAllText(game.PathFor("services.json"), """{ "consentRequired": false }""");
         prepare?.Invoke(game);
-        var args = new List<string> { "--scene", "game", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.016", "--data-dir", game.Folder, "--screenshot", shot, "--summary", summary };
+        var args = new List<string> { "--scene", "game", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", FrameSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", game.Folder, "--screenshot", shot, "--summary", summary };
         args.AddRange(inject);
         game.RunWindowed(args);
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Errors}");

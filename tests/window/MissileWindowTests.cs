@@ -21,9 +21,10 @@ public class MissileWindowTests
         Assert.True(after < before, $"the percentage went from {before} to {after}");
 
         // Craters, debris and smoke change the face of the planet.
+        var (x0, x1, y0, y1) = GameView.PlanetFace();
         int changed = 0, total = 0;
-        for (int y = 160; y < 560; y += 4)
-            for (int x = 440; x < 840; x += 4)
+        for (int y = y0; y < y1; y += 4)
+            for (int x = x0; x < x1; x += 4)
             {
                 total++;
                 if (Distance(untouched.Image[x, y], played.Image[x, y]) > 40) changed++;

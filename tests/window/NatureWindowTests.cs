@@ -40,10 +40,11 @@ public class NatureWindowTests
         var before = GameRun.Shot(game, "before.png");
         var volcano = GameRun.Shot(game, "volcano.png");
         var worm = GameRun.Shot(game, "worm.png");
-        int Hot(PngImage image) => Count(image, 440, 840, 150, 560, Lava);
+        var (x0, x1, y0, y1) = GameView.PlanetFace();
+        int Hot(PngImage image) => Count(image, x0, x1, y0, y1, Lava);
         Assert.True(Hot(volcano) > 20 && Hot(volcano) > 3 * Hot(before) + 10, $"lava pixels: before {Hot(before)}, erupting {Hot(volcano)}");
         Assert.True(Changed(before, worm, 0, 1280, 0, 540) > 0.1, "the worm did not show");
-        Assert.True(Changed(before, last, 440, 840, 150, 560) > 0.05, "the planet looks untouched");
+        Assert.True(Changed(before, last, x0, x1, y0, y1) > 0.05, "the planet looks untouched");
     }
 
     private static int Count(PngImage image, int x0, int x1, int y0, int y1, Func<(byte R, byte G, byte B, byte A), bool> test)

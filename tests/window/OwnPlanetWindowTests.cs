@@ -1,11 +1,17 @@
+using System.Numerics;
 using System.Text.Json;
 using SharpGLTF.Schema2;
+using Tarvossa.Content.Planets;
 using Tarvossa.Tests.Voxel.Import;
+using Tarvossa.Voxel;
 
 namespace Tarvossa.Tests.Window;
 
 public class OwnPlanetWindowTests
 {
+    /// <summary>Half the side of the 24-voxel crate, scaled to fill the planet volume's height but for its margins.</summary>
+    private static readonly float CrateHalf = (PlanetSize.Normal.Extent.Y - 2f * VoxPlanetBuilder.Margin) / 2f;
+
     /// <summary>
     /// A .vox file dropped onto the real window becomes the planet; missiles wreck it; C keeps a screenshot
     /// without the interface and X the ruin as a .glb, both in the pictures folder.
@@ -47,8 +53,10 @@ public class OwnPlanetWindowTests
         int gold = framed.Count(540, 740, 560, 710, Palette.IsGold), goldKept = clean.Count(540, 740, 560, 710, Palette.IsGold);
         Assert.True(hud > 500 && hudKept < hud / 50, $"HUD button pixels: {hud} in the window, {hudKept} in the keepsake");
         Assert.True(gold > 200 && goldKept < gold / 50, $"trap bar gold: {gold} in the window, {goldKept} in the keepsake");
-        // The planet is in both.
-        Assert.True(clean.Count(500, 780, 220, 500, p => p.G > 150 && p.R < 60) > 2000, "the crate's green surface");
+        // The planet is in both: the lower part of the crate's front face, below the scorch of the blast in its middle.
+        var (x0, x1, y0, y1) = GameView.Box(new Vector3(-0.7f * CrateHalf, -0.5f * CrateHalf, -CrateHalf), new Vector3(0.7f * CrateHalf, -0.9f * CrateHalf, -CrateHalf));
+        int green = clean.Count(x0, x1, y0, y1, p => p.G > 90 && p.G > p.R + 60 && p.G > p.B + 60);
+        Assert.True(green > (x1 - x0) * (y1 - y0) / 4, $"the crate's green surface: {green} pixels in {x0}..{x1} × {y0}..{y1}");
 
         string glb = summary.GetProperty("export_path").GetString()!;
         Assert.StartsWith(Path.Combine(pictures, "Tarvossa"), glb);

@@ -117,9 +117,12 @@ public class StrikeWindowTests
         Assert.True(Changed(before, after) > Area / 20, $"only {Changed(before, after)} of {Area} pixels changed behind the menu");
     }
 
-    private const int Area = 100 * 100;
+    private static readonly (int X0, int X1, int Y0, int Y1) Face = GameView.PlanetFace();
 
-    /// <summary>Pixels of the middle of the window (400 × 400, every fourth) that differ clearly between two shots.</summary>
+    /// <summary>How many pixels <see cref="Count"/> samples: every fourth of the planet's face.</summary>
+    private static readonly int Area = (Face.X1 - Face.X0) / 4 * ((Face.Y1 - Face.Y0) / 4);
+
+    /// <summary>Pixels of the planet's face (every fourth) that differ clearly between two shots.</summary>
     private static int Changed(PngImage a, PngImage b) => Count((x, y) =>
     {
         var (p, q) = (a[x, y], b[x, y]);
@@ -131,8 +134,8 @@ public class StrikeWindowTests
     private static int Count(Func<int, int, bool> test)
     {
         int n = 0;
-        for (int y = 160; y < 560; y += 4)
-            for (int x = 440; x < 840; x += 4)
+        for (int y = Face.Y0; y < Face.Y1; y += 4)
+            for (int x = Face.X0; x < Face.X1; x += 4)
                 if (test(x, y)) n++;
         return n;
     }

@@ -23,8 +23,20 @@ public static class CameraRig
 
     public const float LimitZoomOut = 160f;
 
-    /// <summary>How far above the ring's plane the game's default view looks down; level for now, as the traps' window checks expect.</summary>
-    public const float DefaultTilt = 0f;
+    /// <summary>
+    /// How far above the ring's plane the game's default view looks down: enough for the ring to read as a ring
+    /// round the planet, little enough that its near side stays mostly clear of the trap bar.
+    /// </summary>
+    public const float DefaultTilt = 20f;
+
+    /// <summary>
+    /// How far from the pivot the camera waits for the giant hands, on the default line of sight so that the hands
+    /// head straight at the planet's centre; the same for every planet size.
+    /// </summary>
+    public const float GodArmsDistance = 90f;
+
+    /// <summary>The camera's vertical field of view in degrees.</summary>
+    public const float FieldOfView = 60f;
 
     public static readonly Vector3 DefaultPosition = Orbit(DefaultDistance, DefaultTilt);
     public static readonly Vector3 DefaultEulerAngles = new(DefaultTilt, 0f, 0f);
@@ -57,6 +69,7 @@ public static class CameraRig
         cameraObject.Transform.LocalPosition = DefaultPosition * scale;
         cameraObject.Transform.LocalEulerAngles = DefaultEulerAngles;
         var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
         camera.ClearColor = SpaceColor;
         // The sky stands 800 units round the planet centre: keep it in view from the farthest zoom.
         camera.Far = MathF.Max(camera.Far, 800f + LimitZoomOut * scale + 50f);
@@ -69,6 +82,7 @@ public static class CameraRig
         rig.limitZoomOut = LimitZoomOut * scale;
         rig.zoomSpeed = ZoomSpeed * scale;
         rig.defaultStatus = [DefaultPosition * scale, DefaultEulerAngles];
+        rig.zoomToGodArms = Orbit(GodArmsDistance, DefaultTilt);
         rig.atHomePosition = AtHomePosition * scale;
         rig.atHomeEulerAngle = AtHomeEulerAngle;
         return rig;

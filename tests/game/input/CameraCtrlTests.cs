@@ -125,7 +125,8 @@ public class CameraCtrlTests
         rig.ZoomIn(1f);
         Assert.Equal(start, scene.Distance, 1e-4f);
         Assert.True(scene.Host.StepUntil(() => !rig.isAutoZoom, 60));
-        Assert.InRange(scene.Distance, start + 19f, start + 20f);
+        // A hair over 20: the tilted default pose is 100 away only to single precision.
+        Assert.InRange(scene.Distance, start + 19f, start + 20.001f);
         // 0.05°: single-precision acos cannot tell angles under about 0.02° apart from a tilted view's directions.
         Assert.Equal(0f, Vec3.Angle(scene.Camera.Forward, rig.Transform.Position - scene.Camera.Position), 0.05f);
     }
@@ -235,6 +236,16 @@ public class CameraCtrlTests
         scene.Host.StepSeconds(0.2f);
         Assert.Equal(["arms"], scene.Raised);
         Assert.Equal(scene.Rig.zoomToGodArms, scene.Camera.LocalPosition);
+    }
+
+    [Fact]
+    public void The_god_arms_view_looks_straight_at_the_planet_ten_units_nearer_than_the_default()
+    {
+        var scene = new OrbitFixture(touch: false);
+        scene.Rig.MoveToGodArms(scene.Recorder("arms"));
+        scene.Host.StepSeconds(1.1f);
+        Assert.Equal(CameraRig.DefaultDistance - 10f, scene.Distance, 0.01f);
+        Assert.Equal(0f, Vec3.Angle(scene.Camera.Forward, scene.Rig.Transform.Position - scene.Camera.Position), 0.05f);
     }
 
     [Fact]

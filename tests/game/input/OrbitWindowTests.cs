@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Text.Json;
+using Tarvossa.Game.Controls;
 using Tarvossa.Tests.Window;
 
 namespace Tarvossa.Tests.Game.Controls;
@@ -30,8 +32,10 @@ public class OrbitWindowTests
         Assert.Equal(1, json.RootElement.GetProperty("taps").GetInt32());
 
         var image = PngImage.Load(shot);
+        // A band round the height at which the default view shows the beacon that faced the camera.
+        int beacon = (int)MathF.Round(GameView.Pixel(new Vector3(0f, 0f, -OrbitScene.PlanetRadius)).Y);
         long sumX = 0, count = 0;
-        for (int y = 250; y < 470; y++)
+        for (int y = beacon - 110; y < beacon + 110; y++)
             for (int x = 430; x < 850; x++)
             {
                 var p = image[x, y];
