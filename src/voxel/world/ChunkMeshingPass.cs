@@ -24,6 +24,7 @@ internal sealed class ChunkMeshingPass
     private readonly bool _bakeColliders;
     private readonly List<Input> _inputs = new();
     private Mesh?[] _meshes = [];
+    private Mesh?[] _displays = [];
     private int[] _meshed = [];
     private Task[] _helpers = [];
     private int _next;
@@ -67,6 +68,7 @@ internal sealed class ChunkMeshingPass
         if (_meshes.Length < _inputs.Count)
         {
             _meshes = new Mesh?[_inputs.Count];
+            _displays = new Mesh?[_inputs.Count];
             _meshed = new int[_inputs.Count];
         }
         _next = 0;
@@ -88,6 +90,9 @@ internal sealed class ChunkMeshingPass
     /// <summary>The mesh of the i-th chunk added, after <see cref="Finish"/> or once <see cref="IsMeshed"/> says so.</summary>
     public Mesh MeshAt(int index) => _meshes[index]!;
 
+    /// <summary>The thinned mesh the i-th chunk is drawn with (see <see cref="ChunkDisplayMesh"/>), ready with its mesh.</summary>
+    public Mesh DisplayAt(int index) => _displays[index]!;
+
     /// <summary>True once the i-th chunk's mesh is ready, even while the pass still runs.</summary>
     public bool IsMeshed(int index) => Volatile.Read(ref _meshed[index]) != 0;
 
@@ -97,6 +102,7 @@ internal sealed class ChunkMeshingPass
         if (IsRunning) Finish();
         _inputs.Clear();
         Array.Clear(_meshes);
+        Array.Clear(_displays);
         Array.Clear(_meshed);
     }
 
@@ -118,6 +124,7 @@ internal sealed class ChunkMeshingPass
                     scratch ??= Rent();
                     _meshes[i] = scratch.Build(_mesher, input.Densities, input.Colors, _bakeColliders);
                 }
+                _displays[i] = ChunkDisplayMesh.From(_meshes[i]!, input.Densities.Size - new Int3(1, 1, 1));
                 Volatile.Write(ref _meshed[i], 1);
             }
         }
