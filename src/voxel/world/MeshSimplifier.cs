@@ -15,8 +15,8 @@ internal sealed class MeshSimplifier
     /// <summary>The cosine below which a triangle's new facing counts as folded over.</summary>
     private const float MinFacing = 0.2f;
 
-    /// <summary>Rounds of independent collapses; the later ones find little left to take.</summary>
-    private const int MaxRounds = 12;
+    /// <summary>Rounds over the vertices left; the later ones find little left to take.</summary>
+    private const int MaxRounds = 6;
 
     private const byte Free = 0;
     private const byte Rim = 1;
@@ -29,10 +29,14 @@ internal sealed class MeshSimplifier
     private byte[] _state = [];
     private int[] _mark = [];
     private int _stamp;
-    private int[] _touched = [];
-    private int _round;
+    // Each vertex's triangles as built, packed one vertex after another; a vertex's triangles now are the live
+    // ones among those of the vertices merged into it, chained from it.
     private int[] _fanStart = [];
     private int[] _fans = [];
+    private int[] _chainNext = [];
+    private int[] _chainLast = [];
+    private int[] _fromFan = [];
+    private int[] _toFan = [];
     private float[] _cost = [];
     private int[] _target = [];
     private bool[] _changed = [];
@@ -66,14 +70,11 @@ internal sealed class MeshSimplifier
             _quadrics[c].Add(plane);
         }
         BuildFans(vertexCount, triangleCount);
-        MarkRim(triangleCount);
+        MarkRim(vertexCount);
         PinFaces(positions, extent);
         float maxCost = maxError * maxError;
         for (int round = 0; round < MaxRounds; round++)
-        {
-            if (round > 0) BuildFans(vertexCount, triangleCount);
             if (CollapseRound(positions, vertexCount, maxCost) == 0) break;
-        }
         int kept = 0;
         for (int t = 0; t < triangleCount; t++)
         {
@@ -92,65 +93,87 @@ internal sealed class MeshSimplifier
         {
             _triangles = new int[triangleCount * 3];
             _fans = new int[triangleCount * 3];
+            _fromFan = new int[triangleCount];
+            _toFan = new int[triangleCount];
         }
         if (_quadrics.Length < vertexCount)
         {
             _quadrics = new Quadric[vertexCount];
             _state = new byte[vertexCount];
             _mark = new int[vertexCount];
-            _touched = new int[vertexCount];
+            _chainNext = new int[vertexCount];
+            _chainLast = new int[vertexCount];
             _cost = new float[vertexCount];
             _target = new int[vertexCount];
             _changed = new bool[vertexCount];
             _costs = new float[vertexCount];
             _candidates = new int[vertexCount];
-            _round = 0;
             _fanStart = new int[vertexCount + 1];
-            _stamp = 0;
         }
         Array.Clear(_quadrics, 0, vertexCount);
         Array.Clear(_state, 0, vertexCount);
+        Array.Clear(_mark, 0, vertexCount);
+        _stamp = 0;
         _changed.AsSpan(0, vertexCount).Fill(true);
+        _chainNext.AsSpan(0, vertexCount).Fill(-1);
+        for (int v = 0; v < vertexCount; v++) _chainLast[v] = v;
     }
 
-    /// <summary>Each vertex's live triangles, packed one vertex after another.</summary>
     private void BuildFans(int vertexCount, int triangleCount)
     {
         Array.Clear(_fanStart, 0, vertexCount + 1);
-        for (int i = 0; i < triangleCount * 3; i++)
+        for (int t = 0; t < triangleCount; t++)
         {
-            int v = _triangles[i - i % 3] < 0 ? -1 : _triangles[i];
-            if (v >= 0) _fanStart[v + 1]++;
+            if (_triangles[3 * t] < 0) continue;
+            _fanStart[_triangles[3 * t] + 1]++;
+            _fanStart[_triangles[3 * t + 1] + 1]++;
+            _fanStart[_triangles[3 * t + 2] + 1]++;
         }
         for (int v = 0; v < vertexCount; v++) _fanStart[v + 1] += _fanStart[v];
-        Span<int> fill = _mark.AsSpan(0, vertexCount);
+        // The candidate slots serve as fill counters here; they are written afresh each round.
+        Span<int> fill = _candidates.AsSpan(0, vertexCount);
         _fanStart.AsSpan(0, vertexCount).CopyTo(fill);
         for (int t = 0; t < triangleCount; t++)
         {
             if (_triangles[3 * t] < 0) continue;
             for (int k = 0; k < 3; k++) _fans[fill[_triangles[3 * t + k]]++] = t;
         }
-        // The marks doubled as fill counters: start the stamps afresh.
-        Array.Clear(_mark, 0, vertexCount);
-        _stamp = 0;
+    }
+
+    /// <summary>Puts the vertex's live triangles into the buffer; returns how many.</summary>
+    private int Gather(int v, int[] into)
+    {
+        int count = 0;
+        for (int u = v; u >= 0; u = _chainNext[u])
+        {
+            for (int f = _fanStart[u]; f < _fanStart[u + 1]; f++)
+            {
+                int t = _fans[f];
+                if (_triangles[3 * t] >= 0) into[count++] = t;
+            }
+        }
+        return count;
     }
 
     /// <summary>Pins both ends of every edge that does not have exactly two triangles: the open rim and any seam.</summary>
-    private void MarkRim(int triangleCount)
+    private void MarkRim(int vertexCount)
     {
-        for (int t = 0; t < triangleCount; t++)
+        for (int a = 0; a < vertexCount; a++)
         {
-            if (_triangles[3 * t] < 0) continue;
-            for (int k = 0; k < 3; k++)
+            for (int f = _fanStart[a]; f < _fanStart[a + 1]; f++)
             {
-                int a = _triangles[3 * t + k], b = _triangles[3 * t + (k + 1) % 3];
-                if (a > b) continue;
-                int shared = 0;
-                for (int f = _fanStart[a]; f < _fanStart[a + 1]; f++)
-                    if (Contains(_fans[f], b)) shared++;
-                if (shared == 2) continue;
-                _state[a] = Rim;
-                _state[b] = Rim;
+                int t = _fans[f];
+                for (int k = 0; k < 3; k++)
+                {
+                    int b = _triangles[3 * t + k];
+                    if (b <= a) continue;
+                    int shared = 0;
+                    for (int g = _fanStart[a]; g < _fanStart[a + 1]; g++)
+                        if (Contains(_fans[g], b)) shared++;
+                    if (shared == 2) continue;
+                    _state[a] = Rim;
+                    _state[b] = Rim;
+                }
             }
         }
     }
@@ -169,8 +192,9 @@ internal sealed class MeshSimplifier
     }
 
     /// <summary>
-    /// Collapses vertices, cheapest first, each into the neighbour that costs least, where no earlier collapse of
-    /// this round touched their surroundings. Only vertices next to a collapse look for their cheapest again.
+    /// Collapses vertices, cheapest first, each into the neighbour that costs least. A vertex whose cheapest an
+    /// earlier collapse took away or made heavier looks again before it goes, and only one still within the bound
+    /// goes.
     /// </summary>
     private int CollapseRound(ReadOnlySpan<Vector3> positions, int vertexCount, float maxCost)
     {
@@ -185,14 +209,14 @@ internal sealed class MeshSimplifier
             count++;
         }
         Array.Sort(_costs, _candidates, 0, count);
-        int touched = ++_round;
         int collapsed = 0;
         for (int i = 0; i < count; i++)
         {
-            int from = _candidates[i], to = _target[from];
-            if (_touched[from] == touched || _touched[to] == touched) continue;
-            if (!CanCollapse(positions, from, to)) continue;
-            Collapse(from, to, touched);
+            int from = _candidates[i];
+            if (_changed[from]) FindCheapest(positions, from);
+            int to = _target[from];
+            if (to < 0 || _cost[from] > maxCost || !CanCollapse(positions, from, to)) continue;
+            Collapse(from, to);
             collapsed++;
         }
         return collapsed;
@@ -203,9 +227,10 @@ internal sealed class MeshSimplifier
         _changed[v] = false;
         float best = float.MaxValue;
         int target = -1;
-        for (int f = _fanStart[v]; f < _fanStart[v + 1]; f++)
+        int fan = Gather(v, _fromFan);
+        for (int f = 0; f < fan; f++)
         {
-            int t = _fans[f];
+            int t = _fromFan[f];
             for (int k = 0; k < 3; k++)
             {
                 int w = _triangles[3 * t + k];
@@ -222,21 +247,23 @@ internal sealed class MeshSimplifier
 
     private bool CanCollapse(ReadOnlySpan<Vector3> positions, int from, int to)
     {
+        int fromFan = Gather(from, _fromFan);
+        int toFan = Gather(to, _toFan);
         // The ends may share no neighbours but the two across their edge, or the surface would pinch.
         int link = ++_stamp;
         int shared = 0;
-        for (int f = _fanStart[from]; f < _fanStart[from + 1]; f++)
+        for (int f = 0; f < fromFan; f++)
         {
-            int t = _fans[f];
+            int t = _fromFan[f];
             if (Contains(t, to)) shared++;
             for (int k = 0; k < 3; k++) _mark[_triangles[3 * t + k]] = link;
         }
         if (shared != 2) return false;
         int common = 0;
         int counted = ++_stamp;
-        for (int f = _fanStart[to]; f < _fanStart[to + 1]; f++)
+        for (int f = 0; f < toFan; f++)
         {
-            int t = _fans[f];
+            int t = _toFan[f];
             for (int k = 0; k < 3; k++)
             {
                 int v = _triangles[3 * t + k];
@@ -247,9 +274,9 @@ internal sealed class MeshSimplifier
         }
         if (common != 2) return false;
         Vector3 target = positions[to];
-        for (int f = _fanStart[from]; f < _fanStart[from + 1]; f++)
+        for (int f = 0; f < fromFan; f++)
         {
-            int t = _fans[f];
+            int t = _fromFan[f];
             if (Contains(t, to)) continue;
             int a = _triangles[3 * t], b = _triangles[3 * t + 1], c = _triangles[3 * t + 2];
             Vector3 before = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
@@ -260,13 +287,13 @@ internal sealed class MeshSimplifier
             float afterLength = after.Length();
             if (afterLength < 1e-6f) return false;
             if (Vector3.Dot(before, after) < MinFacing * before.Length() * afterLength) return false;
-            if (Duplicates(t, from, to)) return false;
+            if (Duplicates(t, from, toFan)) return false;
         }
         return true;
     }
 
-    /// <summary>True when moving the triangle's corner from one vertex to the other gives a triangle that exists.</summary>
-    private bool Duplicates(int triangle, int from, int to)
+    /// <summary>True when moving the triangle's corner off the vertex gives one of the gathered triangles again.</summary>
+    private bool Duplicates(int triangle, int from, int toFan)
     {
         int x = -1, y = -1;
         for (int k = 0; k < 3; k++)
@@ -276,24 +303,24 @@ internal sealed class MeshSimplifier
             if (x < 0) x = v;
             else y = v;
         }
-        for (int f = _fanStart[to]; f < _fanStart[to + 1]; f++)
-            if (Contains(_fans[f], x) && Contains(_fans[f], y)) return true;
+        for (int f = 0; f < toFan; f++)
+            if (Contains(_toFan[f], x) && Contains(_toFan[f], y)) return true;
         return false;
     }
 
-    private void Collapse(int from, int to, int touched)
+    /// <summary>Moves the vertex into its neighbour, whose chain then holds its triangles too.</summary>
+    private void Collapse(int from, int to)
     {
-        // Whoever neighbours either end sees a new triangle or a heavier quadric next round.
-        for (int f = _fanStart[to]; f < _fanStart[to + 1]; f++)
-            for (int k = 0; k < 3; k++) _changed[_triangles[3 * _fans[f] + k]] = true;
-        for (int f = _fanStart[from]; f < _fanStart[from + 1]; f++)
+        int fromFan = Gather(from, _fromFan);
+        int toFan = Gather(to, _toFan);
+        // A neighbour whose cheapest went to either end looks again: that end is gone or weighs more. The others
+        // keep theirs, still a neighbour at the same cost, if perhaps no longer the cheapest.
+        _changed[to] = true;
+        for (int f = 0; f < toFan; f++) MarkAiming(_toFan[f], from, to);
+        for (int f = 0; f < fromFan; f++)
         {
-            int t = _fans[f];
-            for (int k = 0; k < 3; k++)
-            {
-                _touched[_triangles[3 * t + k]] = touched;
-                _changed[_triangles[3 * t + k]] = true;
-            }
+            int t = _fromFan[f];
+            MarkAiming(t, from, to);
             if (Contains(t, to))
             {
                 _triangles[3 * t] = -1;
@@ -304,6 +331,17 @@ internal sealed class MeshSimplifier
         }
         _quadrics[to].Add(_quadrics[from]);
         _state[from] = Removed;
+        _chainNext[_chainLast[to]] = from;
+        _chainLast[to] = _chainLast[from];
+    }
+
+    private void MarkAiming(int triangle, int from, int to)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            int v = _triangles[3 * triangle + k];
+            if (_target[v] == from || _target[v] == to) _changed[v] = true;
+        }
     }
 
     private bool Contains(int triangle, int vertex) =>
