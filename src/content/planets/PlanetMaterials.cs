@@ -59,6 +59,8 @@ public static class PlanetMaterials
         material.SetColor("_CloudColor", look.CloudColor);
         material.SetColor("_Atmosphere", look.Atmosphere);
         material.SetColor("_RingColor", look.Ring);
+        material.SetTexture("_RingBandTex", PlanetRingBands.Map);
+        material.SetFloat("_RingBandReach", PlanetRingBands.Reach);
         material.SetVector("_HeatPoint", Vector4.Zero);
         return material;
     }

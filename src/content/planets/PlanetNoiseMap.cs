@@ -70,7 +70,8 @@ public static class PlanetNoiseMap
         }
     }
 
-    private static float Lattice(int x, int y, int z) => Hash(x, y, z) * (1f / 4294967295f);
+    /// <summary>The shaders' hash13 at a lattice point: 0 to 1.</summary>
+    internal static float Lattice(int x, int y, int z) => Hash(x, y, z) * (1f / 4294967295f);
 
     private static float ValueNoise(Vector3 p)
     {

@@ -30,22 +30,6 @@ internal static class NoiseGlsl
             float e = scramble(o + Z), g = scramble(o + X + Z), h = scramble(o + Y + Z), k = scramble(o + X + Y + Z);
             return mix(mix(mix(a, b, u.x), mix(c, d, u.x), u.y), mix(mix(e, g, u.x), mix(h, k, u.x), u.y), u.z);
         }
-        // One-dimensional: two lattice hashes an octave instead of eight, for what varies along one axis only. The
-        // lattice values are pulled towards the middle, as a 3-D lookup midway between lattice rows averages four.
-        float fbm1(float x, int octaves)
-        {
-            float sum = 0.0, amplitude = 0.5, norm = 0.0;
-            for (int i = 0; i < octaves; i++)
-            {
-                float i0 = floor(x), f = x - i0;
-                float u = f * f * f * (f * (f * 6.0 - 15.0) + 10.0);
-                sum += amplitude * (0.15 + 0.7 * mix(hash13(vec3(i0, 0.0, 0.0)), hash13(vec3(i0 + 1.0, 0.0, 0.0)), u));
-                norm += amplitude;
-                x = x * 2.03 + 17.1;
-                amplitude *= 0.5;
-            }
-            return sum / norm;
-        }
         float fbm(vec3 p, int octaves)
         {
             float sum = 0.0, amplitude = 0.5, norm = 0.0;

@@ -8,7 +8,8 @@ namespace Tarvossa.Content.Shaders;
 /// its green, so an unbound white mask paints nothing), sampled by direction with u = atan2(d.z, d.x) / 2π + 0.5,
 /// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools. An
 /// imported planet brings its own surface colours, "_SurfaceColorTex" sampled the same way, in place of the
-/// palette's land colours ("_SurfaceColorMix" 1). With the keyword "_FRAGMENT" it shades a piece broken off the
+/// palette's land colours ("_SurfaceColorMix" 1). The ring's bands are looked up by radius in "_RingBandTex", at u = r /
+/// "_RingBandReach" (see PlanetRingBands). With the keyword "_FRAGMENT" it shades a piece broken off the
 /// planet: "_CutPoint" (centre, radius of the blast that cut it) and "_CutHeat" (1 hot to 0 cold) char and light
 /// up its cut faces.
 /// </summary>
@@ -24,6 +25,8 @@ internal static class PlanetGlsl
         uniform sampler2D _SurfaceRadiusTex;
         uniform sampler2D _NoiseTex;
         uniform sampler2D _SurfaceColorTex;
+        uniform sampler2D _RingBandTex;
+        uniform float _RingBandReach;
         uniform float _SurfaceColorMix;
         uniform float _RadiusScale;
         uniform float _WaterLevel;
@@ -129,12 +132,10 @@ internal static class PlanetGlsl
             if (ring > 0.0)
             {
                 // Concentric bands of several widths, a few dark gaps, and dimmer side walls.
-                float fine = fbm1(r * 1.3, 3);
-                float broad = fbm1(r * 0.21 + 40.0, 3);
-                float gaps = smoothstep(0.3, 0.42, fbm1(r * 0.33 + 90.0, 2));
-                vec3 tone = mix(_RingColor.rgb * vec3(0.78, 0.8, 0.86), _RingColor.rgb * vec3(1.1, 1.0, 0.9), smoothstep(0.3, 0.7, broad));
+                vec3 bands = textureLod(_RingBandTex, vec2(r / _RingBandReach, 0.5), 0.0).rgb;
+                vec3 tone = mix(_RingColor.rgb * vec3(0.78, 0.8, 0.86), _RingColor.rgb * vec3(1.1, 1.0, 0.9), bands.g);
                 float wall = 1.0 - 0.55 * (1.0 - abs(normalize(fragNormal).y));
-                albedo = mix(albedo, tone * (0.35 + 1.1 * fine) * (0.2 + 0.8 * gaps) * wall, ring);
+                albedo = mix(albedo, tone * (0.35 + 1.1 * bands.r) * (0.2 + 0.8 * bands.b) * wall, ring);
             }
             // Software rasterisers run both sides of a branch, so the molten rock is worked out once for crater
             // and heat glow alike.

@@ -23,7 +23,7 @@ public static class PlanetExport
         var indices = new List<int>();
         foreach (var chunk in world.ChunkStore.Chunks)
         {
-            if (chunk.MeshDisplay.SharedMesh is not { VertexCount: > 0 } mesh) continue;
+            if (chunk.MeshCollision.SharedMesh is not { VertexCount: > 0 } mesh) continue;
             Vector3 origin = chunk.ChunkObject.Transform.Position;
             int first = positions.Count;
             Vector3[] vertices = mesh.Vertices, meshNormals = mesh.Normals;

@@ -5,9 +5,9 @@ namespace Tarvossa.Voxel;
 
 /// <summary>
 /// Builds chunk meshes and, every <see cref="FramesPerRun"/> frames, re-meshes every chunk whose data changed.
-/// Each mesh is both the chunk's render mesh and its collision mesh. To keep the run's frame short, the chunks
-/// dirty <see cref="LeadFrames"/> frames before it are meshed on worker threads in the meantime; the run installs
-/// those and meshes only what changed after. A burst of edits while idle is handled the same way, one frame late.
+/// Each chunk collides with its full mesh and is drawn with a thinned copy (see <see cref="ChunkDisplayMesh"/>).
+/// To keep the run's frame short, the chunks dirty <see cref="LeadFrames"/> frames before it are meshed on worker
+/// threads in the meantime; the run installs those and meshes only what changed after. A burst of edits while idle is handled the same way, one frame late.
 /// </summary>
 public sealed class ChunkUpdater : Component
 {
@@ -111,20 +111,30 @@ public sealed class ChunkUpdater : Component
         var mesh = ChunkMeshBuilder.Build(triangleCount, vertices.AsSpan(), triangles.AsSpan());
         vertices.Dispose();
         triangles.Dispose();
-        InstallMesh(chunkProperties, mesh);
+        InstallMesh(chunkProperties, mesh, ChunkDisplayMesh.From(mesh, VoxelWorld.WorldSettings.ChunkSize));
     }
 
-    /// <summary>Shows and collides with the new mesh, releases the previous one and marks the chunk meshed.</summary>
-    public void InstallMesh(ChunkProperties chunkProperties, Mesh mesh)
+    /// <summary>
+    /// Collides with the full mesh and shows the display mesh (the same mesh or its thinned copy), releases the
+    /// previous ones and marks the chunk meshed.
+    /// </summary>
+    public void InstallMesh(ChunkProperties chunkProperties, Mesh collision, Mesh display)
     {
-        Mesh? previous = chunkProperties.MeshDisplay.SharedMesh;
-        chunkProperties.MeshDisplay.SharedMesh = mesh;
-        chunkProperties.MeshCollision.SharedMesh = mesh;
+        Mesh? previousDisplay = chunkProperties.MeshDisplay.SharedMesh;
+        Mesh? previousCollision = chunkProperties.MeshCollision.SharedMesh;
+        chunkProperties.MeshDisplay.SharedMesh = display;
+        chunkProperties.MeshCollision.SharedMesh = collision;
         chunkProperties.MeshCollision.Enabled = true;
         chunkProperties.MeshDrawer.Enabled = true;
         chunkProperties.HasChanges = false;
         chunkProperties.IsMeshGenerated = true;
-        if (previous is not null && previous != mesh) previous.Release();
+        ReleaseUnlessKept(previousDisplay, collision, display);
+        if (previousCollision != previousDisplay) ReleaseUnlessKept(previousCollision, collision, display);
+    }
+
+    private static void ReleaseUnlessKept(Mesh? previous, Mesh collision, Mesh display)
+    {
+        if (previous is not null && previous != collision && previous != display) previous.Release();
     }
 
     /// <summary>

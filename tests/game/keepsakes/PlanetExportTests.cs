@@ -23,7 +23,7 @@ public class PlanetExportTests
         deformer.DestroyHere(new Vector3(64f, 64f, 64f), 8f, 0.3f, false, 0f, 0.25f);
         world.ChunkUpdater.frameCounter = world.ChunkUpdater.FramesPerRun - 1;
         host.Step();
-        int triangles = world.ChunkStore.Chunks.Sum(c => c.MeshDisplay.SharedMesh!.TriangleCount);
+        int triangles = world.ChunkStore.Chunks.Sum(c => c.MeshCollision.SharedMesh!.TriangleCount);
         PlanetDefinition planet = PlanetCatalogue.Planets[0];
         string path = Path.Combine(Directory.CreateTempSubdirectory("tarvossa-glb-").FullName, "planet.glb");
         try

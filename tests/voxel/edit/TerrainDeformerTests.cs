@@ -147,11 +147,12 @@ public class TerrainDeformerTests
         var host = new HeadlessHost();
         var world = VoxelScene.Ringed();
         var chunk = VoxelScene.Load(world, new Int3(4, 3, 4))[0];
-        Mesh before = chunk.MeshCollision.SharedMesh!;
+        Mesh before = chunk.MeshCollision.SharedMesh!, drawn = chunk.MeshDisplay.SharedMesh!;
         Deformer(world).DestroyHere(new Vector3(70, 62, 70), 5f, 0.3f, false, 0f, 0.25f);
         host.Step(10);
         Assert.NotSame(before, chunk.MeshCollision.SharedMesh);
-        Assert.Same(chunk.MeshDisplay.SharedMesh, chunk.MeshCollision.SharedMesh);
+        Assert.NotSame(drawn, chunk.MeshDisplay.SharedMesh);
+        Assert.True(before.IsReleased && drawn.IsReleased);
         Assert.False(chunk.HasChanges);
     }
 }

@@ -26,7 +26,7 @@ public class ChunkGridTests
             Assert.Equal(Quaternion.Identity, chunk.ChunkObject.Transform.Rotation);
             Assert.True(chunk.IsMeshGenerated);
             Assert.False(chunk.HasChanges);
-            Assert.Same(chunk.MeshDisplay.SharedMesh, chunk.MeshCollision.SharedMesh);
+            Assert.True(chunk.MeshDisplay.SharedMesh!.TriangleCount <= chunk.MeshCollision.SharedMesh!.TriangleCount);
             Assert.True(chunk.MeshCollision.Enabled && chunk.MeshDrawer.Enabled);
         }
         Assert.Equal(256, world.VoxelDataStore.Count);
@@ -57,15 +57,18 @@ public class ChunkGridTests
                 for (int z = 0; z < 8; z++)
                     serialWorld.ChunkProvider.CreateLoadedChunkToCoordinateImmediate(new Int3(x, y, z));
         var serial = serialWorld.ChunkStore.Chunks.Select(MeshData.Of).ToList();
+        var serialDrawn = serialWorld.ChunkStore.Chunks.Select(MeshData.Drawn).ToList();
         host.Quit();
 
         host = new HeadlessHost();
         var world = VoxelScene.Ringed();
         VoxelWorldFactory.CreateGridBuilder(world).BuildGrid();
         var parallel = world.ChunkStore.Chunks.Select(MeshData.Of).ToList();
+        var parallelDrawn = world.ChunkStore.Chunks.Select(MeshData.Drawn).ToList();
 
         Assert.Equal(serial.Count, parallel.Count);
         for (int i = 0; i < serial.Count; i++) serial[i].AssertSame(parallel[i]);
+        for (int i = 0; i < serial.Count; i++) serialDrawn[i].AssertSame(parallelDrawn[i]);
         Assert.True(serial.Sum(m => m.Indices.Length) > 100_000);
     }
 
@@ -91,7 +94,7 @@ public class ChunkGridTests
             job.JobData.OutputVertices.Dispose();
             job.JobData.OutputTriangles.Dispose();
 
-            var installed = chunk.MeshDisplay.SharedMesh!;
+            var installed = chunk.MeshCollision.SharedMesh!;
             MeshData.Of(chunk).AssertSame(new MeshData(uploaded.Vertices, uploaded.Indices, uploaded.Normals));
             Assert.Equal(uploaded.Bounds, installed.Bounds);
             Assert.Empty(installed.Colors);
