@@ -42,6 +42,6 @@ public static class ChunkBatchMesher
         pass.Finish();
         // Publishing marks the chunks changed, so it comes before the installs that mark them meshed.
         foreach (var coordinate in pending) world.VoxelDataStore.ApplyChunkChanges(coordinate);
-        for (int i = 0; i < meshed.Count; i++) updater.InstallMesh(chunks[meshed[i]], pass.MeshAt(i), pass.DisplayAt(i));
+        for (int i = 0; i < meshed.Count; i++) updater.InstallMesh(chunks[meshed[i]], pass.MeshAt(i));
     }
 }

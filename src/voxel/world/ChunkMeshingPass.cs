@@ -23,7 +23,7 @@ internal sealed class ChunkMeshingPass
     private readonly MarchingCubesMesher _mesher;
     private readonly byte _isolevel;
     private readonly List<Input> _inputs = new();
-    private Meshes?[] _meshes = [];
+    private Mesh?[] _meshes = [];
     private int[] _meshed = [];
     private Task[] _helpers = [];
     private int _next;
@@ -61,7 +61,7 @@ internal sealed class ChunkMeshingPass
     {
         if (_meshes.Length < _inputs.Count)
         {
-            _meshes = new Meshes?[_inputs.Count];
+            _meshes = new Mesh?[_inputs.Count];
             _meshed = new int[_inputs.Count];
         }
         _next = 0;
@@ -121,10 +121,7 @@ internal sealed class ChunkMeshingPass
     public Task HelpersDone() => Task.WhenAll(_helpers);
 
     /// <summary>The mesh of the i-th chunk added, after <see cref="Finish"/> or once <see cref="IsMeshed"/> says so.</summary>
-    public Mesh MeshAt(int index) => _meshes[index]!.Full;
-
-    /// <summary>The thinned mesh the i-th chunk is drawn with (see <see cref="ChunkDisplayMesh"/>), ready with its mesh.</summary>
-    public Mesh DisplayAt(int index) => _meshes[index]!.Display;
+    public Mesh MeshAt(int index) => _meshes[index]!;
 
     /// <summary>True once the i-th chunk's mesh is ready, even while the pass still runs.</summary>
     public bool IsMeshed(int index) => Volatile.Read(ref _meshed[index]) != 0;
@@ -169,20 +166,8 @@ internal sealed class ChunkMeshingPass
             scratch ??= Rent();
             mesh = scratch.Build(_mesher, input.Densities, input.Colors);
         }
-        var meshes = new Meshes(mesh, ChunkDisplayMesh.From(mesh, input.Densities.Size - new Int3(1, 1, 1)));
-        // Both meshes are published at once, so a chunk is never seen with one and not the other.
-        if (Interlocked.CompareExchange(ref _meshes[i], meshes, null) is not null) meshes.Release();
+        if (Interlocked.CompareExchange(ref _meshes[i], mesh, null) is not null) mesh.Release();
         Volatile.Write(ref _meshed[i], 1);
-    }
-
-    /// <summary>A chunk's full mesh (its collider's) and the thinned one it is drawn with; they may be one mesh.</summary>
-    private sealed record Meshes(Mesh Full, Mesh Display)
-    {
-        public void Release()
-        {
-            if (Display != Full) Display.Release();
-            Full.Release();
-        }
     }
 
     private MeshingScratch Rent()

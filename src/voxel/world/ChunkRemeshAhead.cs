@@ -73,7 +73,7 @@ internal sealed class ChunkRemeshAhead
                            && world.VoxelColorStore.TryGetDataChunk(coordinate, out var colors)
                            && densities.AsSpan().SequenceEqual(_copies[i].Densities.AsSpan())
                            && MemoryMarshal.AsBytes(colors.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(_copies[i].Colors.AsSpan()));
-            updater.InstallMesh(chunk, _pass.MeshAt(i), _pass.DisplayAt(i));
+            updater.InstallMesh(chunk, _pass.MeshAt(i));
             // A chunk edited since its copy still shows the newer hole (a chunk dug every frame would otherwise
             // never show one), and stays dirty for the next run.
             if (!current) chunk.HasChanges = true;

@@ -5,7 +5,8 @@ namespace Tarvossa.Voxel;
 
 /// <summary>
 /// Builds chunk meshes and, every <see cref="FramesPerRun"/> frames, re-meshes every chunk whose data changed.
-/// Each chunk collides with its full mesh and is drawn with a thinned copy (see <see cref="ChunkDisplayMesh"/>).
+/// Each chunk collides with its full mesh and is drawn with a thinned copy (see <see cref="ChunkDisplayMesh"/>),
+/// made on the workers after the mesh is installed.
 /// To keep the run's frame short, the chunks dirty <see cref="LeadFrames"/> frames before it are meshed on worker
 /// threads in the meantime; the run installs those and meshes only what changed after. A burst of edits while idle is handled the same way, one frame late.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class ChunkUpdater : Component
     // Reused every frame: while nothing is dirty the scan repeats each frame and should not allocate.
     private readonly List<ChunkProperties> _dirty = new();
     private readonly ChunkRemeshAhead _ahead = new();
+    private readonly ChunkDisplayThinning _thinning = new();
     private int _aheadDeadline;
 
     // The chunks taken up since the last run, for EditsApplied.
@@ -42,6 +44,7 @@ public sealed class ChunkUpdater : Component
 
     protected override void Update()
     {
+        _thinning.InstallReady();
         frameCounter++;
         if (_ahead.IsRunning && frameCounter < FramesPerRun)
         {
@@ -79,7 +82,14 @@ public sealed class ChunkUpdater : Component
         frameCounter = 0;
     }
 
-    protected override void OnDestroy() => _ahead.Release();
+    protected override void OnDestroy()
+    {
+        _ahead.Release();
+        _thinning.Release();
+    }
+
+    /// <summary>Waits for the thinned copies on their way and draws with them (builds and tests that need them now).</summary>
+    public void FinishDisplayThinning() => _thinning.Finish();
 
     private void CollectDirty()
     {
@@ -111,30 +121,26 @@ public sealed class ChunkUpdater : Component
         var mesh = ChunkMeshBuilder.Build(triangleCount, vertices.AsSpan(), triangles.AsSpan());
         vertices.Dispose();
         triangles.Dispose();
-        InstallMesh(chunkProperties, mesh, ChunkDisplayMesh.From(mesh, VoxelWorld.WorldSettings.ChunkSize));
+        InstallMesh(chunkProperties, mesh);
     }
 
     /// <summary>
-    /// Collides with the full mesh and shows the display mesh (the same mesh or its thinned copy), releases the
-    /// previous ones and marks the chunk meshed.
+    /// Collides with and shows the new mesh, releases the previous ones and marks the chunk meshed; a thinned copy
+    /// to draw is made on the workers and shown once ready.
     /// </summary>
-    public void InstallMesh(ChunkProperties chunkProperties, Mesh collision, Mesh display)
+    public void InstallMesh(ChunkProperties chunkProperties, Mesh mesh)
     {
         Mesh? previousDisplay = chunkProperties.MeshDisplay.SharedMesh;
         Mesh? previousCollision = chunkProperties.MeshCollision.SharedMesh;
-        chunkProperties.MeshDisplay.SharedMesh = display;
-        chunkProperties.MeshCollision.SharedMesh = collision;
+        chunkProperties.MeshDisplay.SharedMesh = mesh;
+        chunkProperties.MeshCollision.SharedMesh = mesh;
         chunkProperties.MeshCollision.Enabled = true;
         chunkProperties.MeshDrawer.Enabled = true;
         chunkProperties.HasChanges = false;
         chunkProperties.IsMeshGenerated = true;
-        ReleaseUnlessKept(previousDisplay, collision, display);
-        if (previousCollision != previousDisplay) ReleaseUnlessKept(previousCollision, collision, display);
-    }
-
-    private static void ReleaseUnlessKept(Mesh? previous, Mesh collision, Mesh display)
-    {
-        if (previous is not null && previous != collision && previous != display) previous.Release();
+        if (previousDisplay is not null && previousDisplay != mesh) previousDisplay.Release();
+        if (previousCollision is not null && previousCollision != mesh && previousCollision != previousDisplay) previousCollision.Release();
+        _thinning.Queue(chunkProperties, mesh, VoxelWorld.WorldSettings.ChunkSize);
     }
 
     /// <summary>

@@ -6,13 +6,14 @@ namespace Tarvossa.Tests.Voxel;
 
 public class ChunkDisplayMeshTests
 {
-    /// <summary>The default planet, built as the game builds it before its first frame.</summary>
-    private static List<ChunkProperties> DefaultPlanet()
+    /// <summary>The default planet, built as the game builds it before its first frame, drawn thinned.</summary>
+    private static List<ChunkProperties> DefaultPlanet(bool thinned = true)
     {
         var host = new HeadlessHost();
         var world = VoxelScene.Ringed();
         VoxelWorldFactory.CreateGridBuilder(world);
         host.Step();
+        if (thinned) world.ChunkUpdater.FinishDisplayThinning();
         return world.ChunkStore.Chunks.Where(c => c.MeshCollision.SharedMesh!.TriangleCount > 0).ToList();
     }
 
@@ -68,6 +69,7 @@ public class ChunkDisplayMeshTests
         var host = new HeadlessHost();
         var world = VoxelScene.Ringed(g => { g.sphereCenter = new Int3(8, 8, 8); g.sphereRadius = 6; g.enableRing = false; });
         var chunk = VoxelScene.Load(world, new Int3(0, 0, 0))[0];
+        world.ChunkUpdater.FinishDisplayThinning();
         Mesh full = Full(chunk), display = Display(chunk);
         Assert.True(display.TriangleCount < full.TriangleCount);
         foreach (var mesh in new[] { full, display })
@@ -91,6 +93,23 @@ public class ChunkDisplayMeshTests
         Assert.NotSame(Full(chunk), Display(chunk));
         Vector3 local = hit.Point - chunk.ChunkObject.Transform.Position;
         Assert.True(DistanceTo(Full(chunk), local) < 1e-3f);
+    }
+
+    [Fact]
+    public void Until_its_thinned_copy_arrives_a_chunk_is_drawn_with_its_full_mesh_and_a_stale_copy_is_never_shown()
+    {
+        var chunks = DefaultPlanet(thinned: false);
+        var updater = GameObject.FindObjectOfType<ChunkUpdater>()!;
+        // The copies are made on the workers: after the build's frame chunks still draw their full mesh.
+        var waiting = chunks.Where(c => Display(c) == Full(c)).ToList();
+        Assert.NotEmpty(waiting);
+        // Re-meshed before its first copy arrived: the copy of the old mesh must not be drawn over the new one.
+        var remeshed = new Mesh();
+        remeshed.SetArrays([new(0, 0, 0), new(1, 0, 0), new(0, 0, 1)], [0, 2, 1]);
+        updater.InstallMesh(waiting[0], remeshed);
+        updater.FinishDisplayThinning();
+        Assert.Same(remeshed, Display(waiting[0]));
+        Assert.All(waiting.Skip(1), chunk => Assert.True(Display(chunk).TriangleCount < Full(chunk).TriangleCount));
     }
 
     [Fact]
