@@ -57,6 +57,7 @@ public class ChunkGridTests
                 for (int z = 0; z < 8; z++)
                     serialWorld.ChunkProvider.CreateLoadedChunkToCoordinateImmediate(new Int3(x, y, z));
         var serial = serialWorld.ChunkStore.Chunks.Select(MeshData.Of).ToList();
+        serialWorld.ChunkUpdater.FinishDisplayThinning();
         var serialDrawn = serialWorld.ChunkStore.Chunks.Select(MeshData.Drawn).ToList();
         host.Quit();
 
@@ -64,6 +65,7 @@ public class ChunkGridTests
         var world = VoxelScene.Ringed();
         VoxelWorldFactory.CreateGridBuilder(world).BuildGrid();
         var parallel = world.ChunkStore.Chunks.Select(MeshData.Of).ToList();
+        world.ChunkUpdater.FinishDisplayThinning();
         var parallelDrawn = world.ChunkStore.Chunks.Select(MeshData.Drawn).ToList();
 
         Assert.Equal(serial.Count, parallel.Count);
