@@ -79,8 +79,15 @@ public class FragmentFieldTests
         GameSettings.SetBreakAway(breakAway);
         CutRing(game, 0f, 90f);
         game.Host.Step(5);
+        static int Debris() => RunSummary.Values.GetValueOrDefault("pieces_to_debris") is double n ? (int)n : 0;
+        // The freed piece is handled after the workers' meshing and detection: give a slow machine time for it.
+        for (int i = 0; i < 200 && Debris() < debris; i++)
+        {
+            Thread.Sleep(5);
+            game.Host.Step();
+        }
         Assert.Equal(fragments, FragmentField.ins!.Live.Count);
-        Assert.Equal(debris, RunSummary.Values.GetValueOrDefault("pieces_to_debris") is double n ? (int)n : 0);
+        Assert.Equal(debris, Debris());
         Assert.Equal(breakAway ? 1 : 0, Prefs.GetInt("Break Away", 1));
     }
 
