@@ -8,7 +8,7 @@ public class RenderCheckWindowTests
         Math.Abs(pixel.R - r) + Math.Abs(pixel.G - g) + Math.Abs(pixel.B - b) <= tolerance;
 
     [SkippableFact]
-    public void Changing_replaced_and_released_meshes_textures_keywords_and_a_broken_shader_all_draw()
+    public void Changing_replaced_and_released_meshes_textures_keywords_shared_programs_and_a_broken_shader_all_draw()
     {
         GameProcess.RequireWindow();
         using var game = new GameProcess();
@@ -30,6 +30,8 @@ public class RenderCheckWindowTests
         Assert.True(Near(image[546, 522], 255, 0, 0), "the keyword switched the tint shader to red");
         Assert.True(Near(image[900, 360], 255, 140, 0), "the painted texture shows");
         Assert.True(Near(image[843, 360], 255, 255, 255), "the stripe painted on frame 90 shows");
+        Assert.True(Near(image[329, 198], 0, 255, 255), "the cyan quad keeps its own colour");
+        Assert.True(Near(image[951, 198], 255, 0, 255), "the magenta quad of the same program keeps its own colour");
         foreach (var (x, y, what) in new[] { (733, 522, "broken-shader quad"), (640, 195, "unindexed big sphere"), (420, 360, "growing sphere"), (640, 360, "swapped mesh") })
             Assert.False(Near(image[x, y], background.R, background.G, background.B, 30), $"the {what} is missing");
     }

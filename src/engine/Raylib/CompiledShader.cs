@@ -20,7 +20,14 @@ internal sealed partial class CompiledShader
         Program = program;
         Values = values;
         Samplers = samplers;
+        _lastValues = new System.Numerics.Vector4[values.Count];
+        _valueSet = new bool[values.Count];
     }
+
+    // What each value uniform was last set to: a program keeps its uniforms between draws, and every chunk of a
+    // planet shares one material, so most draws change none of them.
+    private readonly System.Numerics.Vector4[] _lastValues;
+    private readonly bool[] _valueSet;
 
     public RlShader Program { get; }
 
@@ -51,6 +58,15 @@ internal sealed partial class CompiledShader
         for (int slot = 0; slot < MaxSamplers; slot++)
             program.Locs[(int)ShaderLocationIndex.MapAlbedo + slot] = slot < samplers.Count ? samplers[slot].Location : -1;
         return new CompiledShader(program, values, samplers);
+    }
+
+    /// <summary>True when the value uniform at this index (in <see cref="Values"/>) must be set to the value, which is then remembered.</summary>
+    public bool NeedsValue(int index, System.Numerics.Vector4 value)
+    {
+        if (_valueSet[index] && _lastValues[index] == value) return false;
+        _valueSet[index] = true;
+        _lastValues[index] = value;
+        return true;
     }
 
     public void Unload() => Raylib.UnloadShader(Program);

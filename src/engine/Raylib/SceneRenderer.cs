@@ -6,9 +6,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Tarvossa.Engine.Desktop;
 
 /// <summary>
-/// Draws every active mesh renderer for a camera: opaque queues first in queue order, then queues from 3000 up
-/// back to front with alpha blending and no depth writes. Each draw sets every uniform its program declares
-/// (see <see cref="UniformSource"/> for where the values come from).
+/// Draws every active mesh renderer for a camera: opaque queues first in queue order, nearest first within one,
+/// then queues from 3000 up back to front with alpha blending and no depth writes. Each draw sets the uniforms its
+/// program declares whose value differs from what the program holds (see <see cref="UniformSource"/> for where
+/// the values come from).
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -69,14 +70,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Material material = renderer.Material ?? _fallback;
             Matrix4x4 model = renderer.Transform.LocalToWorldMatrix;
             int queue = material.RenderQueue;
-            if (queue >= TransparentQueue)
-            {
-                Vector3 centre = Vector3.Transform(mesh.Bounds.Center, model);
-                _transparent.Add(new DrawItem(mesh, material, model, queue, renderer.SortingOrder, Vector3.DistanceSquared(centre, eye)));
-            }
-            else _opaque.Add(new DrawItem(mesh, material, model, queue, renderer.SortingOrder, 0f));
+            float distance = Vector3.DistanceSquared(Vector3.Transform(mesh.Bounds.Center, model), eye);
+            var item = new DrawItem(mesh, material, model, queue, renderer.SortingOrder, distance);
+            if (queue >= TransparentQueue) _transparent.Add(item);
+            else _opaque.Add(item);
         }
-        _opaque.Sort((a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Order.CompareTo(b.Order));
+        // Opaque meshes go nearest first, so that what they hide fails the depth test before it is shaded.
+        _opaque.Sort((a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
+            : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Distance.CompareTo(b.Distance));
         _transparent.Sort((a, b) => a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
             : a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance));
     }
@@ -85,10 +86,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         CompiledShader? program = _shaders.Get(item.Material);
         if (program is null || !_meshes.TryGet(item.Mesh, out var gpu)) return;
-        foreach (var uniform in program.Values)
+        for (int i = 0; i < program.Values.Count; i++)
         {
+            ShaderUniform uniform = program.Values[i];
             if (uniform.Location < 0) continue;
-            SetUniform(program, uniform, _uniforms.Lookup(item.Material, uniform.Name));
+            Vector4 value = _uniforms.Lookup(item.Material, uniform.Name);
+            if (program.NeedsValue(i, value)) SetUniform(program, uniform, value);
         }
         for (int slot = 0; slot < CompiledShader.MaxSamplers; slot++)
         {

@@ -7,8 +7,8 @@ namespace Tarvossa.Game.Demo;
 /// A scene for checking the renderer in a real window: meshes that grow, shrink and get replaced and released
 /// every few frames, a texture repainted every frame, a keyword-switched shader, one that does not compile, and a
 /// mesh too big for 16-bit indices. Left to right: growing sphere, swapped cube, painted quad; above it the big
-/// sphere, below it the red keyword quad and the broken-shader quad (which falls back to Standard), and a mesh
-/// with an index past its vertices, which is refused with one error.
+/// sphere between a cyan and a magenta quad of one program, below it the red keyword quad and the broken-shader
+/// quad (which falls back to Standard), and a mesh with an index past its vertices, which is refused with one error.
 /// </summary>
 public static class RenderCheckScene
 {
@@ -57,6 +57,11 @@ public static class RenderCheckScene
         tint.EnableKeyword("TINT_RED");
         AddMesh("Tinted", PrimitiveMeshes.Quad(1.5f, 1.5f), tint, new Vector3(-1.5f, -2.6f, 0f));
         AddMesh("Broken", PrimitiveMeshes.Quad(1.5f, 1.5f), new Material(BrokenShader), new Vector3(1.5f, -2.6f, 0f));
+
+        // Two materials of one program, drawn one after the other: each must show its own colour, whatever the
+        // program still holds from the draw before.
+        AddMesh("Cyan", PrimitiveMeshes.Quad(1.5f, 1.5f), new Material("Unlit") { Color = new Color(0f, 1f, 1f) }, new Vector3(-5f, 2.6f, 0f));
+        AddMesh("Magenta", PrimitiveMeshes.Quad(1.5f, 1.5f), new Material("Unlit") { Color = new Color(1f, 0f, 1f) }, new Vector3(5f, 2.6f, 0f));
 
         var corrupt = PrimitiveMeshes.Quad();
         corrupt.Name = "Corrupt";
