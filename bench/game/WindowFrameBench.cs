@@ -9,7 +9,8 @@ namespace Tarvossa.Bench.Game;
 /// idle, the game under a salvo every 1.5 s, the home screen and the planet scene, beside a floor probe that draws
 /// the same planet mesh with the plain lit shader in the same window. Runs are interleaved over several rounds
 /// and each figure is the median of its rounds: average, 95th and 99th percentile frame milliseconds, and the
-/// ratio of the average to the probe's.
+/// ratio of the average to the probe's; beside them the same without the first second's frames, which load
+/// the scene.
 /// </summary>
 public sealed class WindowFrameBench : IBenchmark
 {
@@ -29,21 +30,27 @@ public sealed class WindowFrameBench : IBenchmark
         }
         string game = GameDll();
         var cases = Cases();
-        var samples = cases.ToDictionary(c => c.Name, _ => new List<(double Avg, double P95, double P99)>());
+        var samples = cases.ToDictionary(c => c.Name, _ => new List<Figures>());
         for (int round = 0; round < Rounds; round++)
             foreach (var run in cases)
                 if (Measure(game, run) is { } figures) samples[run.Name].Add(figures);
         double probe = samples[ProbeName].Count > 0 ? Median(samples[ProbeName].Select(s => s.Avg)) : double.NaN;
+        double steadyProbe = samples[ProbeName].Count > 0 ? Median(samples[ProbeName].Select(s => s.SteadyAvg)) : double.NaN;
         foreach (var run in cases)
         {
             var list = samples[run.Name];
             if (list.Count == 0) continue;
             double avg = Median(list.Select(s => s.Avg));
+            double steadyAvg = Median(list.Select(s => s.SteadyAvg));
             var extra = new Dictionary<string, object>
             {
                 ["p95_ms"] = Math.Round(Median(list.Select(s => s.P95)), 3),
                 ["p99_ms"] = Math.Round(Median(list.Select(s => s.P99)), 3),
                 ["ratio_to_probe"] = Math.Round(avg / probe, 3),
+                // The same without the first frames, which load the scene (see AutomationSession.SettlingFrames).
+                ["steady_avg_ms"] = Math.Round(steadyAvg, 3),
+                ["steady_p95_ms"] = Math.Round(Median(list.Select(s => s.SteadyP95)), 3),
+                ["steady_ratio_to_probe"] = Math.Round(steadyAvg / steadyProbe, 3),
                 ["rounds"] = list.Count,
                 ["frames"] = Frames,
                 ["window"] = "1280x720",
@@ -54,6 +61,8 @@ public sealed class WindowFrameBench : IBenchmark
     }
 
     private sealed record Case(string Name, string Scene, bool InGame, int? Graphics, string[] Args);
+
+    private readonly record struct Figures(double Avg, double P95, double P99, double SteadyAvg, double SteadyP95);
 
     private static List<Case> Cases()
     {
@@ -77,7 +86,7 @@ public sealed class WindowFrameBench : IBenchmark
     /// One run; on a busy machine xvfb-run now and then hands over a display whose server is not up yet, and such a
     /// run, which never opened a window, is tried again (up to three times in all).
     /// </summary>
-    private static (double Avg, double P95, double P99)? Measure(string game, Case run)
+    private static Figures? Measure(string game, Case run)
     {
         for (int attempt = 0; ; attempt++)
         {
@@ -86,7 +95,7 @@ public sealed class WindowFrameBench : IBenchmark
         }
     }
 
-    private static ((double Avg, double P95, double P99)? Figures, bool NoWindow) MeasureOnce(string game, Case run)
+    private static (Figures? Figures, bool NoWindow) MeasureOnce(string game, Case run)
     {
         string folder = Directory.CreateTempSubdirectory("tarvossa-window-bench-").FullName;
         try
@@ -118,8 +127,9 @@ public sealed class WindowFrameBench : IBenchmark
             }
             using var json = JsonDocument.Parse(File.ReadAllText(summary));
             var root = json.RootElement;
-            return ((root.GetProperty("avg_frame_ms").GetDouble(), root.GetProperty("p95_frame_ms").GetDouble(),
-                root.GetProperty("p99_frame_ms").GetDouble()), false);
+            return (new Figures(root.GetProperty("avg_frame_ms").GetDouble(), root.GetProperty("p95_frame_ms").GetDouble(),
+                root.GetProperty("p99_frame_ms").GetDouble(), root.GetProperty("steady_avg_frame_ms").GetDouble(),
+                root.GetProperty("steady_p95_frame_ms").GetDouble()), false);
         }
         finally
         {

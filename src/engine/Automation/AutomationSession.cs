@@ -11,6 +11,12 @@ public sealed class AutomationSession
     private readonly AutomationOptions _options;
     private readonly List<double> _frameMilliseconds = new();
 
+    /// <summary>
+    /// The "steady_" figures leave out this many first frames: the scene's loading frame and those in which its
+    /// first meshes, shaders and compiled code are still arriving.
+    /// </summary>
+    public const int SettlingFrames = 60;
+
     /// <summary>Hooks the input script (and the touch simulation) into the frame loop; create it after the host has reset the engine.</summary>
     public AutomationSession(AutomationOptions options)
     {
@@ -36,17 +42,23 @@ public sealed class AutomationSession
     public string SummaryJson(string scene)
     {
         var sorted = _frameMilliseconds.Order().ToArray();
+        var steady = _frameMilliseconds.Skip(SettlingFrames).Order().ToArray();
         var summary = new Dictionary<string, object>
         {
             ["frames"] = sorted.Length,
-            ["avg_frame_ms"] = sorted.Length == 0 ? 0 : Math.Round(sorted.Average(), 3),
+            ["avg_frame_ms"] = Average(sorted),
             ["p95_frame_ms"] = Percentile(sorted, 0.95),
             ["p99_frame_ms"] = Percentile(sorted, 0.99),
+            ["steady_avg_frame_ms"] = Average(steady),
+            ["steady_p95_frame_ms"] = Percentile(steady, 0.95),
+            ["steady_p99_frame_ms"] = Percentile(steady, 0.99),
             ["scene"] = scene,
         };
         foreach (var (key, value) in RunSummary.Values) summary.TryAdd(key, value);
         return JsonSerializer.Serialize(summary, new JsonSerializerOptions { WriteIndented = true });
     }
+
+    private static double Average(double[] values) => values.Length == 0 ? 0 : Math.Round(values.Average(), 3);
 
     private static double Percentile(double[] sorted, double fraction) =>
         sorted.Length == 0 ? 0 : Math.Round(sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * fraction) - 1)], 3);

@@ -29,6 +29,23 @@ public class RunSummaryTests
     }
 
     [Fact]
+    public void Steady_figures_leave_out_the_loading_and_settling_frames()
+    {
+        new HeadlessHost();
+        var session = new AutomationSession(AutomationOptions.Parse([], out _)!);
+        session.RecordFrame(800);
+        for (int i = 1; i < AutomationSession.SettlingFrames; i++) session.RecordFrame(30);
+        for (int i = 0; i < 100; i++) session.RecordFrame(i < 95 ? 10 : 12);
+
+        using var json = JsonDocument.Parse(session.SummaryJson("demo"));
+        var root = json.RootElement;
+        Assert.True(root.GetProperty("avg_frame_ms").GetDouble() > 20);
+        Assert.Equal(10.1, root.GetProperty("steady_avg_frame_ms").GetDouble(), 3);
+        Assert.Equal(10, root.GetProperty("steady_p95_frame_ms").GetDouble(), 3);
+        Assert.Equal(12, root.GetProperty("steady_p99_frame_ms").GetDouble(), 3);
+    }
+
+    [Fact]
     public void Values_are_cleared_when_the_engine_resets()
     {
         new HeadlessHost();
