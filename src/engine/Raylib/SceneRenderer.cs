@@ -25,6 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> _transparent = new();
     private readonly Material _fallback = new(BuiltinShaders.StandardName, "Default");
     private readonly MaterialMap* _maps;
+    private Material? _lastMaterial;
+    private CompiledShader? _lastProgram;
 
     public SceneRenderer()
     {
@@ -40,6 +42,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Collect(camera.Transform.Position);
         _uniforms.BeginFrame(camera);
+        _lastMaterial = null;
+        _lastProgram = null;
         foreach (var item in _opaque) DrawOne(item);
         if (_transparent.Count > 0)
         {
@@ -66,7 +70,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var component in World.Components)
         {
             if (component is not MeshRenderer renderer || !renderer.IsActiveAndEnabled) continue;
-            if (renderer.GetComponent<MeshFilter>()?.SharedMesh is not { IsReleased: false } mesh) continue;
+            if (renderer.GetComponent<MeshFilter>()?.SharedMesh is not { IsReleased: false, TriangleCount: > 0 } mesh) continue;
             Material material = renderer.Material ?? _fallback;
             Matrix4x4 model = renderer.Transform.LocalToWorldMatrix;
             int queue = material.RenderQueue;
@@ -86,24 +90,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         CompiledShader? program = _shaders.Get(item.Material);
         if (program is null || !_meshes.TryGet(item.Mesh, out var gpu)) return;
+        // A planet's chunks follow one another with one material: its uniforms and maps are set already.
+        if (!ReferenceEquals(item.Material, _lastMaterial) || program != _lastProgram) Bind(item.Material, program);
+        var material = new RlMaterial { Shader = program.Program, Maps = _maps };
+        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.Model));
+    }
+
+    private void Bind(Material source, CompiledShader program)
+    {
+        _lastMaterial = source;
+        _lastProgram = program;
         for (int i = 0; i < program.Values.Count; i++)
         {
             ShaderUniform uniform = program.Values[i];
             if (uniform.Location < 0) continue;
-            Vector4 value = _uniforms.Lookup(item.Material, uniform.Name);
+            Vector4 value = _uniforms.Lookup(source, uniform.Name);
             if (program.NeedsValue(i, value)) SetUniform(program, uniform, value);
         }
         for (int slot = 0; slot < CompiledShader.MaxSamplers; slot++)
         {
             if (slot < program.Samplers.Count)
             {
-                Texture? texture = UniformSource.LookupTexture(item.Material, program.Samplers[slot].Name);
+                Texture? texture = UniformSource.LookupTexture(source, program.Samplers[slot].Name);
                 _maps[slot] = new MaterialMap { Texture = _textures.Get(texture), Color = Raylib_cs.Color.White, Value = 0f };
             }
             else _maps[slot] = default;
         }
-        var material = new RlMaterial { Shader = program.Program, Maps = _maps };
-        Raylib.DrawMesh(gpu, material, Matrix4x4.Transpose(item.Model));
     }
 
     private static void SetUniform(CompiledShader program, ShaderUniform uniform, Vector4 value)
