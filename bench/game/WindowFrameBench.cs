@@ -7,10 +7,10 @@ namespace Tarvossa.Bench.Game;
 /// <summary>
 /// Frame times of the real game window under a virtual X screen (xvfb-run, 1280×720, the machine's GL): the game
 /// idle, the game under a salvo every 1.5 s, the home screen and the planet scene, beside a floor probe that draws
-/// the same planet mesh with the plain lit shader in the same window. Runs are interleaved over several rounds
-/// and each figure is the median of its rounds: average, 95th and 99th percentile frame milliseconds, and the
-/// ratio of the average to the probe's; beside them the same without the first second's frames, which load
-/// the scene.
+/// the planet's full mesh with the plain lit shader in the same window (and a second probe that draws the thinned
+/// copies the game draws). Runs are interleaved over several rounds and each figure is the median of its rounds:
+/// average, 95th and 99th percentile frame milliseconds, and the ratio of the average to the probe's; beside them
+/// the same without the first second's frames, which load the scene.
 /// </summary>
 public sealed class WindowFrameBench : IBenchmark
 {
@@ -18,6 +18,7 @@ public sealed class WindowFrameBench : IBenchmark
     private const int Rounds = 3;
     private const float FrameSeconds = 0.016f;
     private const string ProbeName = "probe";
+    private const string ThinnedProbeName = "probe_thinned";
 
     public string Name => "window";
 
@@ -36,6 +37,7 @@ public sealed class WindowFrameBench : IBenchmark
                 if (Measure(game, run) is { } figures) samples[run.Name].Add(figures);
         double probe = samples[ProbeName].Count > 0 ? Median(samples[ProbeName].Select(s => s.Avg)) : double.NaN;
         double steadyProbe = samples[ProbeName].Count > 0 ? Median(samples[ProbeName].Select(s => s.SteadyAvg)) : double.NaN;
+        double thinnedProbe = samples[ThinnedProbeName].Count > 0 ? Median(samples[ThinnedProbeName].Select(s => s.Avg)) : double.NaN;
         foreach (var run in cases)
         {
             var list = samples[run.Name];
@@ -47,6 +49,7 @@ public sealed class WindowFrameBench : IBenchmark
                 ["p95_ms"] = Math.Round(Median(list.Select(s => s.P95)), 3),
                 ["p99_ms"] = Math.Round(Median(list.Select(s => s.P99)), 3),
                 ["ratio_to_probe"] = Math.Round(avg / probe, 3),
+                ["ratio_to_thinned_probe"] = Math.Round(avg / thinnedProbe, 3),
                 // The same without the first frames, which load the scene (see AutomationSession.SettlingFrames).
                 ["steady_avg_ms"] = Math.Round(steadyAvg, 3),
                 ["steady_p95_ms"] = Math.Round(Median(list.Select(s => s.SteadyP95)), 3),
@@ -72,8 +75,10 @@ public sealed class WindowFrameBench : IBenchmark
             salvos.AddRange(["--inject", string.Create(CultureInfo.InvariantCulture, $"{frame}:click:640,360")]);
         return
         [
-            // The floor is the plain full-size draw, whatever the game's own scene scale.
+            // The floor is the plain full-size draw of the planet's full mesh, whatever the game's own scene scale;
+            // beside it the same with the thinned copies the game draws.
             new(ProbeName, "floor-probe", false, null, ["--scene-scale", "1"]),
+            new(ThinnedProbeName, "floor-probe-thinned", false, null, ["--scene-scale", "1"]),
             new("game_idle", "game", true, null, []),
             new("game_salvos", "game", true, null, salvos.ToArray()),
             new("game_salvos_low", "game", true, 0, salvos.ToArray()),

@@ -34,11 +34,15 @@ public static class VoxelSandboxScene
         BuildHud();
     }
 
-    /// <summary>The default ringed planet in the plain lit material, built before the first frame, and its sun.</summary>
-    internal static VoxelWorld BuildLitPlanet(string materialName)
+    /// <summary>
+    /// The default ringed planet in the plain lit material, built before the first frame, and its sun; drawn with
+    /// its chunks' thinned copies unless told to draw the full meshes.
+    /// </summary>
+    internal static VoxelWorld BuildLitPlanet(string materialName, bool thinned = true)
     {
         var material = new Material("Standard", materialName) { Color = new Color(0.55f, 0.62f, 0.5f) };
         var world = VoxelWorldFactory.Create<RingedSphereVoxelDataGenerator>(VoxelWorldFactory.CreateChunkTemplate(material));
+        world.ChunkUpdater.ThinForDisplay = thinned;
         VoxelWorldFactory.CreateGridBuilder(world);
         var lightObject = new GameObject("Directional Light");
         lightObject.Transform.Rotation = Quat.Euler(50f, -30f, 0f);

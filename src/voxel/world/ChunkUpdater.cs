@@ -24,6 +24,9 @@ public sealed class ChunkUpdater : Component
     public int FramesPerRun = 10;
     public int frameCounter;
 
+    /// <summary>Whether chunks are drawn with a thinned copy of their mesh once it is ready (the collider always keeps the full mesh).</summary>
+    public bool ThinForDisplay = true;
+
     // Reused every frame: while nothing is dirty the scan repeats each frame and should not allocate.
     private readonly List<ChunkProperties> _dirty = new();
     private readonly ChunkRemeshAhead _ahead = new();
@@ -140,7 +143,7 @@ public sealed class ChunkUpdater : Component
         chunkProperties.IsMeshGenerated = true;
         if (previousDisplay is not null && previousDisplay != mesh) previousDisplay.Release();
         if (previousCollision is not null && previousCollision != mesh && previousCollision != previousDisplay) previousCollision.Release();
-        _thinning.Queue(chunkProperties, mesh, VoxelWorld.WorldSettings.ChunkSize);
+        if (ThinForDisplay) _thinning.Queue(chunkProperties, mesh, VoxelWorld.WorldSettings.ChunkSize);
     }
 
     /// <summary>

@@ -75,6 +75,18 @@ public class ChunkGridTests
     }
 
     [Fact]
+    public void A_world_told_not_to_thin_draws_the_full_meshes_its_colliders_use()
+    {
+        new HeadlessHost();
+        var world = VoxelScene.Ringed();
+        world.ChunkUpdater.ThinForDisplay = false;
+        VoxelWorldFactory.CreateGridBuilder(world).BuildGrid();
+        world.ChunkUpdater.FinishDisplayThinning();
+        Assert.Contains(world.ChunkStore.Chunks, c => c.MeshDisplay.SharedMesh?.TriangleCount > 0);
+        Assert.All(world.ChunkStore.Chunks, c => Assert.Same(c.MeshCollision.SharedMesh, c.MeshDisplay.SharedMesh));
+    }
+
+    [Fact]
     public void Every_planet_chunk_mesh_equals_uploading_the_job_output_and_welding_it()
     {
         var host = new HeadlessHost();
