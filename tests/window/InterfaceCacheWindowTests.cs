@@ -17,4 +17,20 @@ public class InterfaceCacheWindowTests
         int paused = GameRun.GoldPixels(GameRun.Shot(game, "paused.png"), 1100, 1280, 160, 280);
         Assert.True(paused > 200 && before < 40, $"gold pixels by the pause button: {before} the frame before, {paused} the frame of the key");
     }
+
+    [SkippableFact]
+    public void Under_salvos_the_changing_percentage_is_painted_in_part_exactly_as_a_whole_repaint_would()
+    {
+        GameProcess.RequireWindow();
+        var salvos = new[] { 30, 80, 130 }.SelectMany(frame => GameRun.Click(frame, "640,360")).Append("--check-interface");
+        var (summary, _) = GameRun.Game(480, salvos, game => File.WriteAllText(game.PathFor("prefs.json"),
+            """{ "Home Or Ingame": { "i": 1 }, "Amount 0 _ 0": { "f": 3 }, "Power 0 _ 0": { "f": 8 } }"""));
+
+        Assert.True(summary.GetProperty("destroy_percent").GetDouble() < 100);
+        int parts = summary.GetProperty("interface_part_repaints").GetInt32();
+        int direct = summary.GetProperty("interface_direct_frames").GetInt32();
+        Assert.True(parts > 10, $"{parts} partial repaints");
+        Assert.True(direct < 60, $"{direct} frames drawn straight out of 480");
+        Assert.Equal(0, summary.GetProperty("interface_part_mismatched_pixels").GetInt64());
+    }
 }

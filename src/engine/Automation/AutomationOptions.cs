@@ -27,6 +27,8 @@ public sealed class AutomationOptions
           --hidden                open the window hidden (screenshots still work)
           --scene-scale S         draw the 3-D scene at S (0.25 to 1) of the window's size and stretch it
                                   (default: 0.75 where the CPU draws GL, else 1); the interface stays sharp
+          --check-interface       check every partial repaint of the cached interface against a whole one
+                                  (slow; the summary counts the pixels that differ)
           --touch                 the mouse plays a touch screen: left button one finger, right button a
                                   two-finger pinch mirrored through the window centre
           --data-dir PATH         keep preferences and logs in this folder
@@ -54,6 +56,9 @@ public sealed class AutomationOptions
 
     /// <summary>--window: the size to open the window at, instead of the remembered one.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>--check-interface: partial repaints of the interface's picture are checked against whole ones.</summary>
+    public bool CheckInterface { get; private set; }
 
     /// <summary>--scene-scale: the 3-D scene's share of the window's size, on any GL.</summary>
     public float? SceneScale { get; private set; }
@@ -93,6 +98,7 @@ public sealed class AutomationOptions
                 "--data-dir" => Text(flag, Value(), v => options.DataDirectory = v),
                 "--planet" => Text(flag, Value(), v => options.PlanetFile = v),
                 "--hidden" => Set(() => options.Hidden = true),
+                "--check-interface" => Set(() => options.CheckInterface = true),
                 "--window" => WindowSizeFlag(flag, Value(), v => options.WindowSize = v),
                 "--scene-scale" => Fraction(flag, Value(), v => options.SceneScale = v),
                 "--touch" => Set(() => options.Touch = true),

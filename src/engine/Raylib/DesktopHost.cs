@@ -108,7 +108,7 @@ public sealed class DesktopHost : IHostBackend
     /// <summary>Effects, the interface and sound come first, before the layers the game adds.</summary>
     private void AddStandardLayers(SceneRenderer renderer)
     {
-        _layers.InsertRange(0, [new EffectsLayer(), new InterfaceLayer(renderer.TextureFor), new AudioDeviceLayer()]);
+        _layers.InsertRange(0, [new EffectsLayer(), new InterfaceLayer(renderer.TextureFor, _options.CheckInterface), new AudioDeviceLayer()]);
     }
 
     /// <summary>A layer that throws is logged once and switched off; the window and the other layers go on.</summary>

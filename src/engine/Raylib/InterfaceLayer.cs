@@ -2,10 +2,13 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Tarvossa.Engine.Desktop;
 
-/// <summary>Draws every canvas over the scene, through its cached picture; sprites come from the scene renderer's texture uploads.</summary>
-internal sealed class InterfaceLayer(Func<Texture, RlTexture?> textures) : IDesktopLayer
+/// <summary>
+/// Draws every canvas over the scene, through its cached picture; sprites come from the scene renderer's texture
+/// uploads. With checkParts the picture's partial repaints are checked against whole ones (see InterfaceCache).
+/// </summary>
+internal sealed class InterfaceLayer(Func<Texture, RlTexture?> textures, bool checkParts) : IDesktopLayer
 {
-    private readonly InterfaceCache _cache = new();
+    private readonly InterfaceCache _cache = new(checkParts);
 
     public void Open() => UiPainter.TextureResolver = textures;
 

@@ -44,18 +44,28 @@ public static class UiPainter
             if (node.Graphic is Image { Sprite: { } sprite }) TextureResolver?.Invoke(sprite.Texture);
     }
 
-    /// <summary>Draws gathered graphics in order; with a coverage grid, marks every tile they touch.</summary>
-    internal static void Paint(List<UiNode> nodes, UiCoverage? coverage)
+    /// <summary>Draws gathered graphics in order; with marks, hands them every box they draw into.</summary>
+    internal static void Paint(List<UiNode> nodes, IUiMarks? marks)
     {
         float screenHeight = Input.ScreenSize.Y;
         Rlgl.DisableBackfaceCulling();
-        foreach (var node in nodes)
-        {
-            if (node.Graphic is Image image) DrawImage(image, node, screenHeight, coverage);
-            else if (node.Graphic is Text text) DrawText(text, node, screenHeight, coverage);
-        }
+        foreach (var node in nodes) Paint(node, screenHeight, marks, draw: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The box one graphic draws into, found as painting finds it but without drawing.</summary>
+    internal static UiBox Reach(UiNode node, UiReach reach)
+    {
+        reach.Reset();
+        Paint(node, Input.ScreenSize.Y, reach, draw: false);
+        return reach.Box;
+    }
+
+    private static void Paint(UiNode node, float screenHeight, IUiMarks? marks, bool draw)
+    {
+        if (node.Graphic is Image image) DrawImage(image, node, screenHeight, marks, draw);
+        else if (node.Graphic is Text text) DrawText(text, node, screenHeight, marks, draw);
     }
 
     /// <summary>Frees the baked fonts; they are baked again on the next draw.</summary>
@@ -66,11 +76,12 @@ public static class UiPainter
         Fonts.Unload();
     }
 
-    private static void DrawImage(Image image, UiNode node, float screenHeight, UiCoverage? coverage)
+    private static void DrawImage(Image image, UiNode node, float screenHeight, IUiMarks? marks, bool draw)
     {
         Rect rect = node.ScreenRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        coverage?.Mark(rect.X - ImageMargin, screenHeight - rect.YMax - ImageMargin, rect.XMax + ImageMargin, screenHeight - rect.Y + ImageMargin);
+        marks?.Mark(rect.X - ImageMargin, screenHeight - rect.YMax - ImageMargin, rect.XMax + ImageMargin, screenHeight - rect.Y + ImageMargin);
+        if (!draw) return;
         float units = node.Space.PixelsPerUnit;
         var shape = Shapes.For(image, rect, image.CornerRadius * units, image.OutlineWidth * units);
         Color tint = image.Color * image.Tint;
@@ -99,7 +110,7 @@ public static class UiPainter
         return (texture, new Rect(source.X / w, source.Y / h, source.Width / w, source.Height / h));
     }
 
-    private static void DrawText(Text text, UiNode node, float screenHeight, UiCoverage? coverage)
+    private static void DrawText(Text text, UiNode node, float screenHeight, IUiMarks? marks, bool draw)
     {
         if (string.IsNullOrEmpty(text.Content)) return;
         Rect rect = node.ScreenRect;
@@ -112,7 +123,8 @@ public static class UiPainter
         {
             if (piece.PixelSize < 1f || !float.IsFinite(piece.PixelSize)) continue;
             Vector2 at = origin + piece.Position;
-            MarkText(coverage, piece, at, MathF.Abs(offset.X) + MathF.Abs(offset.Y));
+            MarkText(marks, piece, at, MathF.Abs(offset.X) + MathF.Abs(offset.Y));
+            if (!draw) continue;
             if (text.Effect == TextEffect.Shadow)
                 Fonts.Draw(piece.Text, at + offset, piece.PixelSize, piece.Bold, effect);
             else if (text.Effect == TextEffect.Outline)
@@ -123,10 +135,10 @@ public static class UiPainter
     }
 
     /// <summary>A glyph may reach a little past its advance and above or below its line (accents, descenders).</summary>
-    private static void MarkText(UiCoverage? coverage, TextPiece piece, Vector2 at, float effect)
+    private static void MarkText(IUiMarks? marks, TextPiece piece, Vector2 at, float effect)
     {
         float slack = piece.PixelSize * 0.5f + effect + 1f;
-        coverage?.Mark(at.X - slack, at.Y - slack, at.X + piece.Width + slack, at.Y + piece.PixelSize + slack);
+        marks?.Mark(at.X - slack, at.Y - slack, at.X + piece.Width + slack, at.Y + piece.PixelSize + slack);
     }
 
     private static readonly Vector2[] OutlineDirections =

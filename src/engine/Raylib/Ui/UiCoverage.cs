@@ -5,7 +5,7 @@ namespace Tarvossa.Engine.Desktop;
 /// only there: most of a game frame is the planet, and blending a whole window of clear pixels is not free under
 /// software GL. Coordinates are window pixels from the top-left corner.
 /// </summary>
-internal sealed class UiCoverage
+internal sealed class UiCoverage : IUiMarks
 {
     public const int Tile = 32;
 
