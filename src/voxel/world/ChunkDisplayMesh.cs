@@ -16,6 +16,9 @@ public static class ChunkDisplayMesh
     public const float MaxError = 0.15f;
 
     [ThreadStatic] private static int[]? _remap;
+    [ThreadStatic] private static Vector3[]? _positions;
+    [ThreadStatic] private static Vector3[]? _normals;
+    [ThreadStatic] private static int[]? _indices;
 
     /// <summary>
     /// A thinned copy of a chunk's mesh, or the mesh itself when nothing could be taken away. Vertices on the
@@ -25,29 +28,35 @@ public static class ChunkDisplayMesh
     {
         if (full.TriangleCount == 0) return full;
         var simplifier = MeshSimplifier.ForThisThread();
-        ReadOnlySpan<int> kept = simplifier.Simplify(full.Vertices, full.Indices, chunkSize.ToVector3(), MaxError);
-        if (kept.Length == full.Indices.Length) return full;
-        int vertexCount = full.VertexCount;
-        if (_remap is null || _remap.Length < vertexCount) _remap = new int[vertexCount];
-        Span<int> remap = _remap.AsSpan(0, vertexCount);
+        ReadOnlySpan<Vector3> fullPositions = full.VertexSpan, fullNormals = full.NormalSpan;
+        ReadOnlySpan<int> kept = simplifier.Simplify(fullPositions, full.IndexSpan, chunkSize.ToVector3(), MaxError);
+        if (kept.Length == full.IndexCount) return full;
+        int vertexCount = fullPositions.Length;
+        Span<int> remap = Scratch(ref _remap, vertexCount);
         remap.Fill(-1);
         int used = 0;
         foreach (int index in kept)
             if (remap[index] < 0) remap[index] = used++;
-        var positions = new Vector3[used];
-        var normals = new Vector3[used];
-        Vector3[] fullPositions = full.Vertices, fullNormals = full.Normals;
+        Span<Vector3> positions = Scratch(ref _positions, used);
+        Span<Vector3> normals = Scratch(ref _normals, used);
         for (int v = 0; v < vertexCount; v++)
         {
             if (remap[v] < 0) continue;
             positions[remap[v]] = fullPositions[v];
             normals[remap[v]] = fullNormals[v];
         }
-        var indices = new int[kept.Length];
+        Span<int> indices = Scratch(ref _indices, kept.Length);
         for (int i = 0; i < kept.Length; i++) indices[i] = remap[kept[i]];
         var mesh = new Mesh("Chunk Display") { IndexFormat = IndexFormat.UInt16 };
-        mesh.SetArrays(positions, indices, normals);
+        mesh.SetPooled(positions, indices, normals);
         mesh.RecalculateBounds();
         return mesh;
+    }
+
+    /// <summary>This thread's buffer, grown by powers of two, as a span of the length.</summary>
+    private static Span<T> Scratch<T>(ref T[]? buffer, int length)
+    {
+        if (buffer is null || buffer.Length < length) buffer = new T[BitOperations.RoundUpToPowerOf2((uint)Math.Max(length, 1))];
+        return buffer.AsSpan(0, length);
     }
 }

@@ -15,7 +15,21 @@ internal sealed class ChunkDisplayThinning
     public void Queue(ChunkProperties chunk, Mesh full, Int3 chunkSize)
     {
         if (full.TriangleCount == 0) return;
-        _pending.Add(new Pending(chunk, full, Task.Run(() => ChunkDisplayMesh.From(full, chunkSize))));
+        // Registered as a reader: re-meshing the chunk again meanwhile must not hand the mesh's storage on.
+        full.BeginRead();
+        _pending.Add(new Pending(chunk, full, Task.Run(() => Thin(full, chunkSize))));
+    }
+
+    private static Mesh Thin(Mesh full, Int3 chunkSize)
+    {
+        try
+        {
+            return ChunkDisplayMesh.From(full, chunkSize);
+        }
+        finally
+        {
+            full.EndRead();
+        }
     }
 
     /// <summary>Draws each chunk whose copy is ready with it, unless the chunk has been re-meshed since.</summary>

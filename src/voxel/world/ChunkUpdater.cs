@@ -155,9 +155,10 @@ public sealed class ChunkUpdater : Component
     {
         float scale = 1f / tolerance;
         var welded = WeldMap.ForThisThread(indices.Length);
-        Vector3[] kept = WeldInput.ForThisThread(indices.Length).Kept;
+        var input = WeldInput.ForThisThread(indices.Length);
+        Vector3[] kept = input.Kept;
+        int[] newIndices = input.Welded;
         int keptCount = 0;
-        var newIndices = new int[indices.Length];
         for (int i = 0; i < indices.Length; i++)
         {
             Vector3 p = positions[indices[i]];
@@ -167,7 +168,7 @@ public sealed class ChunkUpdater : Component
             newIndices[i] = index;
         }
         mesh.Clear();
-        mesh.SetArrays(kept[..keptCount], newIndices);
+        mesh.SetPooled(kept.AsSpan(0, keptCount), newIndices.AsSpan(0, indices.Length), default);
         mesh.RecalculateBounds();
         mesh.RecalculateNormals();
     }

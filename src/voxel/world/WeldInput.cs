@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Tarvossa.Voxel;
 
 /// <summary>
-/// Per-thread buffers for the positions and indices a chunk mesh is welded from, and for the welded positions
-/// before the mesh gets its own copy: re-meshing many chunks a second then allocates only what the meshes keep.
+/// Per-thread buffers for the positions and indices a chunk mesh is welded from, and for the welded positions and
+/// indices before the mesh copies them into its pooled storage: re-meshing many chunks a second then allocates
+/// nothing once the buffers and pools have grown.
 /// </summary>
 internal sealed class WeldInput
 {
@@ -13,6 +14,7 @@ internal sealed class WeldInput
     public Vector3[] Positions { get; private set; } = [];
     public int[] Indices { get; private set; } = [];
     public Vector3[] Kept { get; private set; } = [];
+    public int[] Welded { get; private set; } = [];
 
     /// <summary>This thread's buffers, each holding at least the given count.</summary>
     public static WeldInput ForThisThread(int count)
@@ -20,9 +22,12 @@ internal sealed class WeldInput
         var input = _perThread ??= new WeldInput();
         if (input.Positions.Length < count)
         {
-            input.Positions = new Vector3[count];
-            input.Indices = new int[count];
-            input.Kept = new Vector3[count];
+            // Grown by powers of two: chunk sizes vary, and growing to each new largest would allocate again and again.
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)count);
+            input.Positions = new Vector3[size];
+            input.Indices = new int[size];
+            input.Kept = new Vector3[size];
+            input.Welded = new int[size];
         }
         return input;
     }
