@@ -89,26 +89,30 @@ internal sealed class MeshSimplifier
 
     private void Prepare(int vertexCount, int triangleCount)
     {
+        // Grown by powers of two: a chunk's surface grows dig after dig, and growing to each new largest would
+        // allocate again and again.
         if (_triangles.Length < triangleCount * 3)
         {
-            _triangles = new int[triangleCount * 3];
-            _fans = new int[triangleCount * 3];
-            _fromFan = new int[triangleCount];
-            _toFan = new int[triangleCount];
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)triangleCount);
+            _triangles = new int[size * 3];
+            _fans = new int[size * 3];
+            _fromFan = new int[size];
+            _toFan = new int[size];
         }
         if (_quadrics.Length < vertexCount)
         {
-            _quadrics = new Quadric[vertexCount];
-            _state = new byte[vertexCount];
-            _mark = new int[vertexCount];
-            _chainNext = new int[vertexCount];
-            _chainLast = new int[vertexCount];
-            _cost = new float[vertexCount];
-            _target = new int[vertexCount];
-            _changed = new bool[vertexCount];
-            _costs = new float[vertexCount];
-            _candidates = new int[vertexCount];
-            _fanStart = new int[vertexCount + 1];
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)vertexCount);
+            _quadrics = new Quadric[size];
+            _state = new byte[size];
+            _mark = new int[size];
+            _chainNext = new int[size];
+            _chainLast = new int[size];
+            _cost = new float[size];
+            _target = new int[size];
+            _changed = new bool[size];
+            _costs = new float[size];
+            _candidates = new int[size];
+            _fanStart = new int[size + 1];
         }
         Array.Clear(_quadrics, 0, vertexCount);
         Array.Clear(_state, 0, vertexCount);
