@@ -150,12 +150,15 @@ public sealed class ChunkUpdater : Component
     /// </summary>
     public static void MergeDuplicateVertices(Mesh mesh, float tolerance) => Weld(mesh, mesh.Vertices, mesh.Indices, tolerance);
 
-    /// <summary>Replaces the mesh's contents by the welded positions and indices (see MergeDuplicateVertices).</summary>
-    internal static void Weld(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, float tolerance)
+    /// <summary>
+    /// Replaces the mesh's contents by the welded positions and indices (see MergeDuplicateVertices), with the
+    /// given buffers or this thread's.
+    /// </summary>
+    internal static void Weld(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, float tolerance, WeldInput? buffers = null)
     {
         float scale = 1f / tolerance;
-        var welded = WeldMap.ForThisThread(indices.Length);
-        var input = WeldInput.ForThisThread(indices.Length);
+        var input = buffers?.Fit(indices.Length) ?? WeldInput.ForThisThread(indices.Length);
+        var welded = input.Map.Reset(indices.Length);
         Vector3[] kept = input.Kept;
         int[] newIndices = input.Welded;
         int keptCount = 0;

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Tarvossa.Voxel;
 
 /// <summary>
-/// Per-thread buffers for the positions and indices a chunk mesh is welded from, and for the welded positions and
-/// indices before the mesh copies them into its pooled storage: re-meshing many chunks a second then allocates
-/// nothing once the buffers and pools have grown.
+/// Buffers for the positions and indices a chunk mesh is welded from, for the welded positions and indices before
+/// the mesh copies them into its pooled storage, and the weld table: re-meshing many chunks a second then
+/// allocates nothing once the buffers and pools have grown. A meshing scratch keeps its own; other callers use
+/// their thread's.
 /// </summary>
 internal sealed class WeldInput
 {
@@ -15,20 +16,23 @@ internal sealed class WeldInput
     public int[] Indices { get; private set; } = [];
     public Vector3[] Kept { get; private set; } = [];
     public int[] Welded { get; private set; } = [];
+    public WeldMap Map { get; } = new();
 
     /// <summary>This thread's buffers, each holding at least the given count.</summary>
-    public static WeldInput ForThisThread(int count)
+    public static WeldInput ForThisThread(int count) => (_perThread ??= new WeldInput()).Fit(count);
+
+    /// <summary>These buffers, each grown to hold at least the given count.</summary>
+    public WeldInput Fit(int count)
     {
-        var input = _perThread ??= new WeldInput();
-        if (input.Positions.Length < count)
+        if (Positions.Length < count)
         {
             // Grown by powers of two: chunk sizes vary, and growing to each new largest would allocate again and again.
             int size = (int)BitOperations.RoundUpToPowerOf2((uint)count);
-            input.Positions = new Vector3[size];
-            input.Indices = new int[size];
-            input.Kept = new Vector3[size];
-            input.Welded = new int[size];
+            Positions = new Vector3[size];
+            Indices = new int[size];
+            Kept = new Vector3[size];
+            Welded = new int[size];
         }
-        return input;
+        return this;
     }
 }

@@ -4,26 +4,17 @@ using Tarvossa.Engine;
 namespace Tarvossa.Voxel;
 
 /// <summary>
-/// Maps weld keys to new vertex indices: an open-addressing table sized for the vertex count. One table per thread
-/// is cleared and reused for chunk after chunk, growing only for a larger chunk.
+/// Maps weld keys to new vertex indices: an open-addressing table sized for the vertex count. One table is cleared
+/// and reused for chunk after chunk, growing only for a larger chunk.
 /// </summary>
 internal sealed class WeldMap
 {
-    [ThreadStatic] private static WeldMap? _perThread;
-
     private Int3[] _keys = [];
     private int[] _values = [];
     private int _mask;
 
-    /// <summary>This thread's table, emptied and sized for the given number of vertices.</summary>
-    public static WeldMap ForThisThread(int capacity)
-    {
-        var map = _perThread ??= new WeldMap();
-        map.Reset(capacity);
-        return map;
-    }
-
-    private void Reset(int capacity)
+    /// <summary>Empties the table and sizes it for the given number of vertices.</summary>
+    public WeldMap Reset(int capacity)
     {
         int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, capacity * 2));
         if (_keys.Length < size)
@@ -34,6 +25,7 @@ internal sealed class WeldMap
         // Only the first size slots are probed, so only they need emptying.
         _values.AsSpan(0, size).Fill(-1);
         _mask = size - 1;
+        return this;
     }
 
     /// <summary>The index mapped to the key, or the candidate, which is then mapped to it.</summary>
