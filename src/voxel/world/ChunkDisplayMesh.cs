@@ -27,10 +27,22 @@ public static class ChunkDisplayMesh
     public static Mesh From(Mesh full, Int3 chunkSize)
     {
         if (full.TriangleCount == 0) return full;
-        var simplifier = MeshSimplifier.ForThisThread();
-        ReadOnlySpan<Vector3> fullPositions = full.VertexSpan, fullNormals = full.NormalSpan;
-        ReadOnlySpan<int> kept = simplifier.Simplify(fullPositions, full.IndexSpan, chunkSize.ToVector3(), MaxError);
+        var simplifier = MeshSimplifier.Rent();
+        try
+        {
+            return Thinned(full, simplifier.Simplify(full.VertexSpan, full.IndexSpan, chunkSize.ToVector3(), MaxError));
+        }
+        finally
+        {
+            MeshSimplifier.Return(simplifier);
+        }
+    }
+
+    /// <summary>The mesh of the kept triangles, with only the vertices they use.</summary>
+    private static Mesh Thinned(Mesh full, ReadOnlySpan<int> kept)
+    {
         if (kept.Length == full.IndexCount) return full;
+        ReadOnlySpan<Vector3> fullPositions = full.VertexSpan, fullNormals = full.NormalSpan;
         int vertexCount = fullPositions.Length;
         Span<int> remap = Scratch(ref _remap, vertexCount);
         remap.Fill(-1);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Tarvossa.Voxel;
@@ -8,7 +9,8 @@ namespace Tarvossa.Voxel;
 /// The mesh's open rim and every vertex on the chunk's faces never move, so neighbouring chunks still meet along
 /// the same edges. A collapse is refused when it would fold a triangle over, pinch the surface, or make a
 /// triangle twice, so a closed surface stays closed. Kept vertices stay where they were: the full mesh's smooth
-/// normals still fit them. One instance per thread, its buffers reused chunk after chunk.
+/// normals still fit them. Instances are shared out to the threads thinning at the moment, their buffers reused chunk
+/// after chunk: only as many grow as chunks are thinned at once, not one for every worker thread that ever thinned.
 /// </summary>
 internal sealed class MeshSimplifier
 {
@@ -22,7 +24,7 @@ internal sealed class MeshSimplifier
     private const byte Rim = 1;
     private const byte Removed = 2;
 
-    [ThreadStatic] private static MeshSimplifier? _perThread;
+    private static readonly ConcurrentBag<MeshSimplifier> Spares = new();
 
     private int[] _triangles = [];
     private Quadric[] _quadrics = [];
@@ -43,7 +45,10 @@ internal sealed class MeshSimplifier
     private float[] _costs = [];
     private int[] _candidates = [];
 
-    public static MeshSimplifier ForThisThread() => _perThread ??= new MeshSimplifier();
+    /// <summary>A simplifier no other thread is using; hand it back with <see cref="Return"/>.</summary>
+    public static MeshSimplifier Rent() => Spares.TryTake(out var simplifier) ? simplifier : new MeshSimplifier();
+
+    public static void Return(MeshSimplifier simplifier) => Spares.Add(simplifier);
 
     /// <summary>
     /// The triangles that are left, as indices into the given positions (only some of which they still use), in
