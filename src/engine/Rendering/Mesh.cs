@@ -18,7 +18,8 @@ public sealed class Mesh
 {
     private static readonly Vector3[] NoVectors = [];
 
-    private readonly Lock _gate = new();
+    // One for all meshes: taken only to build, release or copy out a mesh, never per vertex or per frame.
+    private static readonly Lock Gate = new();
     private Vector3[] _vertices = NoVectors;
     private Vector3[] _normals = NoVectors;
     private int[] _indices = [];
@@ -149,7 +150,7 @@ public sealed class Mesh
     /// </summary>
     public void SetPooled(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<Vector3> normals)
     {
-        lock (_gate)
+        lock (Gate)
         {
             if (!_pooled)
             {
@@ -260,7 +261,7 @@ public sealed class Mesh
     /// <summary>Marks the mesh released; the renderer frees the GPU copy on its next pass, and its collision tree is reused.</summary>
     public void Release()
     {
-        lock (_gate)
+        lock (Gate)
         {
             IsReleased = true;
             if (_readers == 0) ReturnStorage();
@@ -275,12 +276,12 @@ public sealed class Mesh
     /// </summary>
     public void BeginRead()
     {
-        lock (_gate) _readers++;
+        lock (Gate) _readers++;
     }
 
     public void EndRead()
     {
-        lock (_gate)
+        lock (Gate)
         {
             _readers--;
             if (_readers == 0 && IsReleased) ReturnStorage();
@@ -311,7 +312,7 @@ public sealed class Mesh
     private void Unpool()
     {
         if (!_pooled) return;
-        lock (_gate)
+        lock (Gate)
         {
             if (!_pooled) return;
             _vertices = VertexSpan.ToArray();
