@@ -4,7 +4,7 @@ using Tarvossa.Engine;
 namespace Tarvossa.Voxel;
 
 /// <summary>
-/// Maps weld keys to new vertex indices: an open-addressing table sized for the vertex count. One table is cleared
+/// Maps weld keys to new vertex indices: an open-addressing table, kept at most half full. One table is cleared
 /// and reused for chunk after chunk, growing only for a larger chunk.
 /// </summary>
 internal sealed class WeldMap
@@ -12,11 +12,14 @@ internal sealed class WeldMap
     private Int3[] _keys = [];
     private int[] _values = [];
     private int _mask;
+    private int _count;
 
-    /// <summary>Empties the table and sizes it for the given number of vertices.</summary>
+    /// <summary>Empties the table and sizes it for welding the given number of vertices.</summary>
     public WeldMap Reset(int capacity)
     {
-        int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, capacity * 2));
+        // Welding marching-cubes output keeps about one vertex in six, so half the count starts the table about a
+        // third full; it doubles should a mesh share fewer.
+        int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, capacity / 2));
         if (_keys.Length < size)
         {
             _keys = new Int3[size];
@@ -25,22 +28,45 @@ internal sealed class WeldMap
         // Only the first size slots are probed, so only they need emptying.
         _values.AsSpan(0, size).Fill(-1);
         _mask = size - 1;
+        _count = 0;
         return this;
     }
 
     /// <summary>The index mapped to the key, or the candidate, which is then mapped to it.</summary>
     public int GetOrAdd(Int3 key, int candidate)
     {
+        int slot = SlotOf(key);
+        if (_values[slot] >= 0) return _values[slot];
+        _keys[slot] = key;
+        _values[slot] = candidate;
+        if (++_count * 2 > _mask + 1) Grow();
+        return candidate;
+    }
+
+    /// <summary>The key's slot, or the empty one where it would go.</summary>
+    private int SlotOf(Int3 key)
+    {
         uint hash = (uint)key.X * 73856093u ^ (uint)key.Y * 19349663u ^ (uint)key.Z * 83492791u;
         for (int slot = (int)(hash & (uint)_mask); ; slot = (slot + 1) & _mask)
+            if (_values[slot] < 0 || _keys[slot] == key) return slot;
+    }
+
+    /// <summary>Doubles the table, moving the entries into new arrays.</summary>
+    private void Grow()
+    {
+        Int3[] keys = _keys;
+        int[] values = _values;
+        int used = _mask + 1;
+        _keys = new Int3[Math.Max(used * 2, keys.Length)];
+        _values = new int[_keys.Length];
+        _values.AsSpan(0, used * 2).Fill(-1);
+        _mask = used * 2 - 1;
+        for (int s = 0; s < used; s++)
         {
-            if (_values[slot] < 0)
-            {
-                _keys[slot] = key;
-                _values[slot] = candidate;
-                return candidate;
-            }
-            if (_keys[slot] == key) return _values[slot];
+            if (values[s] < 0) continue;
+            int slot = SlotOf(keys[s]);
+            _keys[slot] = keys[s];
+            _values[slot] = values[s];
         }
     }
 }
