@@ -20,6 +20,12 @@ internal sealed class MeshSimplifier
     /// <summary>Rounds over the vertices left; the later ones find little left to take.</summary>
     private const int MaxRounds = 6;
 
+    /// <summary>
+    /// Room from the start for about the largest chunk a long game of digging leaves (about half as many
+    /// vertices), so play does not grow the buffers again and again as craters add surface.
+    /// </summary>
+    private const int MinimumTriangles = 4096;
+
     private const byte Free = 0;
     private const byte Rim = 1;
     private const byte Removed = 2;
@@ -98,7 +104,7 @@ internal sealed class MeshSimplifier
         // allocate again and again.
         if (_triangles.Length < triangleCount * 3)
         {
-            int size = (int)BitOperations.RoundUpToPowerOf2((uint)triangleCount);
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(triangleCount, MinimumTriangles));
             _triangles = new int[size * 3];
             _fans = new int[size * 3];
             _fromFan = new int[size];
@@ -106,7 +112,7 @@ internal sealed class MeshSimplifier
         }
         if (_quadrics.Length < vertexCount)
         {
-            int size = (int)BitOperations.RoundUpToPowerOf2((uint)vertexCount);
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(vertexCount, MinimumTriangles / 2));
             _quadrics = new Quadric[size];
             _state = new byte[size];
             _mark = new int[size];

@@ -10,6 +10,12 @@ namespace Tarvossa.Voxel;
 /// </summary>
 internal sealed class WeldInput
 {
+    /// <summary>
+    /// Room from the start for about the largest chunk a long game of digging leaves, so play does not grow the
+    /// buffers again and again as craters add surface.
+    /// </summary>
+    private const int MinimumCount = 8192;
+
     [ThreadStatic] private static WeldInput? _perThread;
 
     public Vector3[] Positions { get; private set; } = [];
@@ -27,7 +33,7 @@ internal sealed class WeldInput
         if (Positions.Length < count)
         {
             // Grown by powers of two: chunk sizes vary, and growing to each new largest would allocate again and again.
-            int size = (int)BitOperations.RoundUpToPowerOf2((uint)count);
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, MinimumCount));
             Positions = new Vector3[size];
             Indices = new int[size];
             Kept = new Vector3[size];
