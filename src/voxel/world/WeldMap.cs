@@ -17,9 +17,9 @@ internal sealed class WeldMap
     /// <summary>Empties the table and sizes it for welding the given number of vertices.</summary>
     public WeldMap Reset(int capacity)
     {
-        // Welding marching-cubes output keeps about one vertex in six, so half the count starts the table about a
-        // third full; it doubles should a mesh share fewer.
-        int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, capacity / 2));
+        // Welding marching-cubes output keeps about one vertex in six (a chunk's few cut-off triangles share
+        // less), so a table of the count stays well under half full; it doubles should a mesh share less still.
+        int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, capacity));
         if (_keys.Length < size)
         {
             _keys = new Int3[size];
@@ -51,7 +51,7 @@ internal sealed class WeldMap
             if (_values[slot] < 0 || _keys[slot] == key) return slot;
     }
 
-    /// <summary>Doubles the table, moving the entries into new arrays.</summary>
+    /// <summary>Doubles the table, moving the entries into new arrays (rare: only meshes that hardly share get here).</summary>
     private void Grow()
     {
         Int3[] keys = _keys;
