@@ -167,7 +167,7 @@ public sealed class SpherePainterUVOverlay : Component
             uv = hit.TextureCoord;
             uv = new Vector2(uv.X - MathF.Floor(uv.X), Math.Clamp(uv.Y, 0f, 1f));
         }
-        if (debugLogs) Log.Debug(string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", hit.Point, uv));
+        if (debugLogs && Log.DebugHeard) Log.Debug(string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", hit.Point, uv));
         PaintAt(uv);
     }
 
