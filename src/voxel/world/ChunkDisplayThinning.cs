@@ -17,18 +17,22 @@ internal sealed class ChunkDisplayThinning
         if (full.TriangleCount == 0) return;
         // Registered as a reader: re-meshing the chunk again meanwhile must not hand the mesh's storage on.
         full.BeginRead();
-        _pending.Add(new Pending(chunk, full, Task.Run(() => Thin(full, chunkSize))));
+        // As Task.Run would, with the request as state: a closure and a delegate per chunk otherwise.
+        var thinned = Task.Factory.StartNew(Thin, new Request(full, chunkSize), CancellationToken.None, TaskCreationOptions.DenyChildAttach,
+            TaskScheduler.Default);
+        _pending.Add(new Pending(chunk, full, thinned));
     }
 
-    private static Mesh Thin(Mesh full, Int3 chunkSize)
+    private static Mesh Thin(object? state)
     {
+        var request = (Request)state!;
         try
         {
-            return ChunkDisplayMesh.From(full, chunkSize);
+            return ChunkDisplayMesh.From(request.Full, request.ChunkSize);
         }
         finally
         {
-            full.EndRead();
+            request.Full.EndRead();
         }
     }
 
@@ -74,4 +78,6 @@ internal sealed class ChunkDisplayThinning
     }
 
     private readonly record struct Pending(ChunkProperties Chunk, Mesh Full, Task<Mesh> Thinned);
+
+    private sealed record Request(Mesh Full, Int3 ChunkSize);
 }
