@@ -15,11 +15,6 @@ public static class ChunkDisplayMesh
     /// <summary>How far, in voxels, the drawn surface may stray from the full one.</summary>
     public const float MaxError = 0.15f;
 
-    [ThreadStatic] private static int[]? _remap;
-    [ThreadStatic] private static Vector3[]? _positions;
-    [ThreadStatic] private static Vector3[]? _normals;
-    [ThreadStatic] private static int[]? _indices;
-
     /// <summary>
     /// A thinned copy of a chunk's mesh, or the mesh itself when nothing could be taken away. Vertices on the
     /// chunk's faces stay where they are, so neighbouring chunks still meet.
@@ -27,48 +22,41 @@ public static class ChunkDisplayMesh
     public static Mesh From(Mesh full, Int3 chunkSize)
     {
         if (full.TriangleCount == 0) return full;
-        var simplifier = MeshSimplifier.Rent();
+        var scratch = ThinningScratch.Rent();
         try
         {
-            return Thinned(full, simplifier.Simplify(full.VertexSpan, full.IndexSpan, chunkSize.ToVector3(), MaxError));
+            return Thinned(full, scratch.Simplifier.Simplify(full.VertexSpan, full.IndexSpan, chunkSize.ToVector3(), MaxError), scratch);
         }
         finally
         {
-            MeshSimplifier.Return(simplifier);
+            ThinningScratch.Return(scratch);
         }
     }
 
     /// <summary>The mesh of the kept triangles, with only the vertices they use.</summary>
-    private static Mesh Thinned(Mesh full, ReadOnlySpan<int> kept)
+    private static Mesh Thinned(Mesh full, ReadOnlySpan<int> kept, ThinningScratch scratch)
     {
         if (kept.Length == full.IndexCount) return full;
         ReadOnlySpan<Vector3> fullPositions = full.VertexSpan, fullNormals = full.NormalSpan;
         int vertexCount = fullPositions.Length;
-        Span<int> remap = Scratch(ref _remap, vertexCount);
+        Span<int> remap = scratch.Remap(vertexCount);
         remap.Fill(-1);
         int used = 0;
         foreach (int index in kept)
             if (remap[index] < 0) remap[index] = used++;
-        Span<Vector3> positions = Scratch(ref _positions, used);
-        Span<Vector3> normals = Scratch(ref _normals, used);
+        Span<Vector3> positions = scratch.Positions(used);
+        Span<Vector3> normals = scratch.Normals(used);
         for (int v = 0; v < vertexCount; v++)
         {
             if (remap[v] < 0) continue;
             positions[remap[v]] = fullPositions[v];
             normals[remap[v]] = fullNormals[v];
         }
-        Span<int> indices = Scratch(ref _indices, kept.Length);
+        Span<int> indices = scratch.Indices(kept.Length);
         for (int i = 0; i < kept.Length; i++) indices[i] = remap[kept[i]];
         var mesh = new Mesh("Chunk Display") { IndexFormat = IndexFormat.UInt16 };
         mesh.SetPooled(positions, indices, normals);
         mesh.RecalculateBounds();
         return mesh;
-    }
-
-    /// <summary>This thread's buffer, grown by powers of two, as a span of the length.</summary>
-    private static Span<T> Scratch<T>(ref T[]? buffer, int length)
-    {
-        if (buffer is null || buffer.Length < length) buffer = new T[BitOperations.RoundUpToPowerOf2((uint)Math.Max(length, 1))];
-        return buffer.AsSpan(0, length);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Tarvossa.Voxel;
@@ -9,8 +8,7 @@ namespace Tarvossa.Voxel;
 /// The mesh's open rim and every vertex on the chunk's faces never move, so neighbouring chunks still meet along
 /// the same edges. A collapse is refused when it would fold a triangle over, pinch the surface, or make a
 /// triangle twice, so a closed surface stays closed. Kept vertices stay where they were: the full mesh's smooth
-/// normals still fit them. Instances are shared out to the threads thinning at the moment, their buffers reused chunk
-/// after chunk: only as many grow as chunks are thinned at once, not one for every worker thread that ever thinned.
+/// normals still fit them. Each <see cref="ThinningScratch"/> has one, its buffers reused chunk after chunk.
 /// </summary>
 internal sealed class MeshSimplifier
 {
@@ -24,13 +22,11 @@ internal sealed class MeshSimplifier
     /// Room from the start for about the largest chunk a long game of digging leaves (about half as many
     /// vertices), so play does not grow the buffers again and again as craters add surface.
     /// </summary>
-    private const int MinimumTriangles = 4096;
+    internal const int MinimumTriangles = 4096;
 
     private const byte Free = 0;
     private const byte Rim = 1;
     private const byte Removed = 2;
-
-    private static readonly ConcurrentBag<MeshSimplifier> Spares = new();
 
     private int[] _triangles = [];
     private Quadric[] _quadrics = [];
@@ -51,10 +47,6 @@ internal sealed class MeshSimplifier
     private float[] _costs = [];
     private int[] _candidates = [];
 
-    /// <summary>A simplifier no other thread is using; hand it back with <see cref="Return"/>.</summary>
-    public static MeshSimplifier Rent() => Spares.TryTake(out var simplifier) ? simplifier : new MeshSimplifier();
-
-    public static void Return(MeshSimplifier simplifier) => Spares.Add(simplifier);
 
     /// <summary>
     /// The triangles that are left, as indices into the given positions (only some of which they still use), in
