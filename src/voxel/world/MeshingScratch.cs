@@ -13,7 +13,7 @@ internal sealed class MeshingScratch : IDisposable
     private NativeArray<ushort> _triangles;
     // Its own weld buffers rather than the thread's: only as many grow as chunks are meshed at once, not one set
     // for every worker thread that ever meshed.
-    private readonly WeldInput _weld = new();
+    private readonly WeldInput _weld = new(WeldInput.DugChunkCount);
 
     public MeshingScratch(int capacity)
     {

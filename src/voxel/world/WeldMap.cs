@@ -13,6 +13,10 @@ internal sealed class WeldMap
     private int[] _values = [];
     private int _mask;
     private int _count;
+    private readonly int _minimum;
+
+    /// <param name="minimum">The number of vertices the table holds from the start.</param>
+    public WeldMap(int minimum = 0) => _minimum = minimum;
 
     /// <summary>Empties the table and sizes it for welding the given number of vertices.</summary>
     public WeldMap Reset(int capacity)
@@ -22,8 +26,9 @@ internal sealed class WeldMap
         int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(64, capacity));
         if (_keys.Length < size)
         {
-            _keys = new Int3[size];
-            _values = new int[size];
+            int length = Math.Max(size, (int)BitOperations.RoundUpToPowerOf2((uint)_minimum));
+            _keys = new Int3[length];
+            _values = new int[length];
         }
         // Only the first size slots are probed, so only they need emptying.
         _values.AsSpan(0, size).Fill(-1);
