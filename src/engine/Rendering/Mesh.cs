@@ -252,9 +252,12 @@ public sealed class Mesh
             float length = normals[i].Length();
             normals[i] = length > 0f ? normals[i] / length : Vector3.Zero;
         }
-        if (_pooled) Recycle(_normals);
-        _normals = normals;
-        _normalCount = _vertexCount;
+        lock (Gate)
+        {
+            if (_pooled) Recycle(_normals);
+            _normals = normals;
+            _normalCount = _vertexCount;
+        }
         Changed();
     }
 

@@ -47,7 +47,6 @@ internal sealed class MeshSimplifier
     private float[] _costs = [];
     private int[] _candidates = [];
 
-
     /// <summary>
     /// The triangles that are left, as indices into the given positions (only some of which they still use), in
     /// a buffer reused by the next call. No point of the result lies much more than maxError off the surface.
