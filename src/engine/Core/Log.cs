@@ -21,6 +21,12 @@ public static class Log
     /// </summary>
     public static bool DebugEnabled { get; set; } = Environment.GetEnvironmentVariable(DebugVariable) == "1";
 
+    /// <summary>
+    /// Whether a debug line would reach the console, the file or a listener: callers that trace every impact skip
+    /// formatting the line otherwise.
+    /// </summary>
+    public static bool DebugHeard => DebugEnabled || Written is not null;
+
     public static void Debug(string message)
     {
         if (DebugEnabled) Write(LogLevel.Debug, message);

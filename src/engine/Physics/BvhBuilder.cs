@@ -56,8 +56,8 @@ internal sealed class BvhBuilder
     /// <summary>Collects the triangles that can be hit; returns how many there are and the box of their centroids.</summary>
     private int Gather(Mesh mesh, out Vector128<float> centroidMin, out Vector128<float> centroidMax)
     {
-        Vector3[] vertices = mesh.Vertices;
-        int[] indices = mesh.Indices;
+        ReadOnlySpan<Vector3> vertices = mesh.VertexSpan;
+        ReadOnlySpan<int> indices = mesh.IndexSpan;
         int triangleCount = indices.Length / 3;
         Grow(triangleCount);
         centroidMin = Vector128.Create(float.PositiveInfinity);

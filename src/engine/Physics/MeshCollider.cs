@@ -35,7 +35,7 @@ public sealed class MeshCollider : Collider
             _shapeMesh = mesh;
             _shapeVersion = mesh.Version;
             _bvh = null;
-            _localBounds = Bounds.Around(mesh.Vertices);
+            _localBounds = Bounds.Around(mesh.VertexSpan);
         }
         if (mesh.TriangleCount == 0 || mesh.VertexCount == 0) return false;
         _toWorld = Transform.LocalToWorldMatrix;
@@ -120,7 +120,7 @@ public sealed class MeshCollider : Collider
         var mesh = _shapeMesh!;
         Vector2[] uv = mesh.UV;
         if (uv.Length != mesh.VertexCount) return Vector2.Zero;
-        int[] indices = mesh.Indices;
+        ReadOnlySpan<int> indices = mesh.IndexSpan;
         return uv[indices[3 * triangle]] * weights.X + uv[indices[3 * triangle + 1]] * weights.Y + uv[indices[3 * triangle + 2]] * weights.Z;
     }
 }

@@ -49,7 +49,7 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
             Remove(mesh);
             return false;
         }
-        if (mesh.VertexCount == 0 || mesh.Indices.Length < 3) return false;
+        if (mesh.VertexCount == 0 || mesh.IndexCount < 3) return false;
         Entry entry = Use(mesh);
         if (entry.Version != mesh.Version)
         {
@@ -122,7 +122,7 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
     private static bool IndicesInRange(Mesh mesh)
     {
         uint count = (uint)mesh.VertexCount;
-        foreach (int index in mesh.Indices)
+        foreach (int index in mesh.IndexSpan)
             if ((uint)index >= count) return false;
         return true;
     }
@@ -130,9 +130,9 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
     private void Refresh(Mesh mesh, Entry entry)
     {
         bool indexed = mesh.VertexCount <= MaxIndexedVertices;
-        int vertices = indexed ? mesh.VertexCount : mesh.Indices.Length;
-        int indices = indexed ? mesh.Indices.Length : 0;
-        bool hasNormals = mesh.Normals.Length == mesh.VertexCount;
+        int vertices = indexed ? mesh.VertexCount : mesh.IndexCount;
+        int indices = indexed ? mesh.IndexCount : 0;
+        bool hasNormals = mesh.NormalSpan.Length == mesh.VertexCount;
         bool hasColors = mesh.Colors.Length == mesh.VertexCount;
         bool hasUV = mesh.UV.Length == mesh.VertexCount;
         if (entry.Gpu.VaoId == 0) TakeSpare(entry, vertices, indices, indexed, hasNormals, hasColors, hasUV);
@@ -179,18 +179,18 @@ internal sealed unsafe class GpuMeshCache : GpuCache<Mesh, GpuMeshCache.Entry>
     /// <summary>Copies the mesh into the CPU arrays, unrolled when not indexed; the headroom stays as it is.</summary>
     private static void Fill(Mesh mesh, ref RlMesh gpu, Entry entry)
     {
-        int[] order = mesh.Indices;
-        CopyVertices(mesh.Vertices, new Span<Vector3>(gpu.Vertices, entry.VertexCapacity), entry.Indexed, order);
+        ReadOnlySpan<int> order = mesh.IndexSpan;
+        CopyVertices(mesh.VertexSpan, new Span<Vector3>(gpu.Vertices, entry.VertexCapacity), entry.Indexed, order);
         // Texture coordinates are always uploaded (raylib's buffer 1); without any they stay zero from allocation.
         if (entry.HasUV) CopyVertices(mesh.UV, new Span<Vector2>(gpu.TexCoords, entry.VertexCapacity), entry.Indexed, order);
-        if (entry.HasNormals) CopyVertices(mesh.Normals, new Span<Vector3>(gpu.Normals, entry.VertexCapacity), entry.Indexed, order);
+        if (entry.HasNormals) CopyVertices(mesh.NormalSpan, new Span<Vector3>(gpu.Normals, entry.VertexCapacity), entry.Indexed, order);
         if (entry.HasColors) CopyVertices(mesh.Colors, new Span<Color32>(gpu.Colors, entry.VertexCapacity), entry.Indexed, order);
         if (!entry.Indexed) return;
         var indices = new Span<ushort>(gpu.Indices, entry.IndexCapacity);
         for (int i = 0; i < order.Length; i++) indices[i] = (ushort)order[i];
     }
 
-    private static void CopyVertices<T>(T[] source, Span<T> target, bool indexed, int[] order) where T : unmanaged
+    private static void CopyVertices<T>(ReadOnlySpan<T> source, Span<T> target, bool indexed, ReadOnlySpan<int> order) where T : unmanaged
     {
         if (indexed)
         {

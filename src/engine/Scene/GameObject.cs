@@ -127,9 +127,13 @@ public sealed class GameObject
     public static GameObject? Find(string name) =>
         World.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && !o.IsDestroyed);
 
-    public static IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        World.Components.OfType<T>().Where(c => c is Component component && !component.IsDestroyed
-                                               && (includeInactive || component.GameObject.ActiveInHierarchy));
+    // One iterator rather than a chain of them and a closure: the event system and the canvases ask every frame.
+    public static IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var component in World.Components)
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.GameObject.ActiveInHierarchy))
+                yield return match;
+    }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         FindObjectsOfType<T>(includeInactive).FirstOrDefault();

@@ -47,7 +47,9 @@ public sealed class Canvas : Component
     /// <summary>Active root canvases in drawing order (bottom first).</summary>
     internal static List<Canvas> ActiveRoots()
     {
-        var roots = GameObject.FindObjectsOfType<Canvas>().Where(c => c.Enabled && c.IsRoot).ToList();
+        var roots = new List<Canvas>();
+        foreach (var canvas in GameObject.FindObjectsOfType<Canvas>())
+            if (canvas.Enabled && canvas.IsRoot) roots.Add(canvas);
         roots.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.CreationOrder.CompareTo(b.CreationOrder));
         return roots;
     }

@@ -15,21 +15,36 @@ internal static class UiTree
     }
 
     /// <summary>The topmost graphic that takes the pointer at a screen point, or null.</summary>
-    public static Graphic? Raycast(Vector2 screenPoint) => Hits(screenPoint).FirstOrDefault();
+    public static Graphic? Raycast(Vector2 screenPoint) => Hits(screenPoint, null);
 
     /// <summary>Every graphic that takes the pointer at a screen point, topmost first.</summary>
-    public static List<Graphic> RaycastAll(Vector2 screenPoint) => Hits(screenPoint).ToList();
-
-    private static IEnumerable<Graphic> Hits(Vector2 screenPoint)
+    public static List<Graphic> RaycastAll(Vector2 screenPoint)
     {
+        var all = new List<Graphic>();
+        Hits(screenPoint, all);
+        return all;
+    }
+
+    /// <summary>
+    /// The topmost graphic that takes the pointer at the point; given a list, every one goes into it, topmost first.
+    /// The pointer asks every frame, so this walks without enumerators or iterators.
+    /// </summary>
+    private static Graphic? Hits(Vector2 screenPoint, List<Graphic>? all)
+    {
+        Graphic? top = null;
         var canvases = Canvas.ActiveRoots();
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             Collect(canvases[c], Scratch);
-            // Both callers drain the hits before anything else walks the tree, so the shared list needs no copy.
             for (int i = Scratch.Count - 1; i >= 0; i--)
-                if (Scratch[i].TakesPointer && Scratch[i].ScreenRect.Contains(screenPoint)) yield return Scratch[i].Graphic;
+            {
+                if (!Scratch[i].TakesPointer || !Scratch[i].ScreenRect.Contains(screenPoint)) continue;
+                top ??= Scratch[i].Graphic;
+                if (all is null) return top;
+                all.Add(Scratch[i].Graphic);
+            }
         }
+        return top;
     }
 
     private static void Walk(Transform transform, UiSpace space, bool isRoot, float alpha, bool blocks, List<UiNode> into)
@@ -42,9 +57,11 @@ internal static class UiTree
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
         }
-        foreach (var component in gameObject.Components)
-            if (component is Graphic { IsActiveAndEnabled: true } graphic)
+        var components = gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
                 into.Add(new UiNode(graphic, space, alpha, blocks));
-        foreach (var child in transform.Children) Walk(child, space, isRoot: false, alpha, blocks, into);
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], space, isRoot: false, alpha, blocks, into);
     }
 }

@@ -135,6 +135,8 @@ public sealed class SpherePainterUVOverlay : Component
         _paintTexture.Apply();
         SphereMaterial.SetTexture(TexProperty, _paintTexture);
         _dirCache = new Vector3[_texW * _texH];
+        // Here rather than at the first paint: a megabyte allocated in the frame of the first blast.
+        _dotCacheTemp = new float[_texW * _texH];
         for (int i = 0; i < _texH; i++)
             for (int j = 0; j < _texW; j++)
                 _dirCache[j + i * _texW] = SphereUV.TexelDirection(j, i, _texW, _texH);
@@ -165,7 +167,7 @@ public sealed class SpherePainterUVOverlay : Component
             uv = hit.TextureCoord;
             uv = new Vector2(uv.X - MathF.Floor(uv.X), Math.Clamp(uv.Y, 0f, 1f));
         }
-        if (debugLogs) Log.Debug(string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", hit.Point, uv));
+        if (debugLogs && Log.DebugHeard) Log.Debug(string.Format("[SpherePainterUVOverlay] Hit world:{0} uv:{1}", hit.Point, uv));
         PaintAt(uv);
     }
 
@@ -208,7 +210,6 @@ public sealed class SpherePainterUVOverlay : Component
 
     private void Draw(Vector3 centre, float radius, float alpha, bool masked)
     {
-        if (_dotCacheTemp.Length != _texW * _texH) _dotCacheTemp = new float[_texW * _texH];
         _centre = centre;
         _arc = radius * MathF.PI;
         _cosLimit = MathF.Cos(_arc);

@@ -12,6 +12,10 @@ public sealed class IslandLabeller
 {
     private readonly List<Island> _bodies = new();
     private readonly List<VoxelRun> _candidates = new();
+    // Per region of the last grouping: its runs and voxels, and the list its runs go into.
+    private readonly List<int> _regionRuns = new();
+    private readonly List<int> _regionVoxels = new();
+    private readonly List<List<VoxelRun>> _regionLists = new();
     private readonly int[] _rowFirst;
     private readonly int[] _rowCount;
     private int[] _parent = new int[1024];
@@ -35,7 +39,11 @@ public sealed class IslandLabeller
         _candidates.Clear();
         int lastX = Bits.Size.X - 1;
         for (int row = 0; row < Bits.RowCount; row++) AddRuns(row, 0, lastX);
-        foreach (var runs in Components()) _bodies.Add(new Island(_nextId++, runs, Bits.Size.Y));
+        int regions = Group();
+        _regionLists.Clear();
+        for (int r = 0; r < regions; r++) _regionLists.Add(new List<VoxelRun>(_regionRuns[r]));
+        Distribute();
+        foreach (var runs in _regionLists) _bodies.Add(new Island(_nextId++, runs, Bits.Size.Y));
         Bits.Added = false;
     }
 
@@ -61,31 +69,30 @@ public sealed class IslandLabeller
             int kept = 0;
             foreach (var run in body.Runs) kept += AddRuns(run.Row, run.X0, run.X1);
             if (kept == body.VoxelCount) continue;
-            var pieces = Components();
-            if (pieces.Count == 0)
+            int pieces = Group();
+            if (pieces == 0)
             {
                 _bodies.RemoveAt(i);
                 continue;
             }
             int largest = 0;
-            for (int p = 1; p < pieces.Count; p++)
-                if (Voxels(pieces[p]) > Voxels(pieces[largest])) largest = p;
-            _bodies[i] = new Island(body.Id, pieces[largest], Bits.Size.Y);
-            for (int p = 0; p < pieces.Count; p++)
+            for (int p = 1; p < pieces; p++)
+                if (_regionVoxels[p] > _regionVoxels[largest]) largest = p;
+            // The piece that stays takes over the body's list, read to the end above: a dig into the planet's
+            // body then allocates nothing for its many runs.
+            _regionLists.Clear();
+            for (int p = 0; p < pieces; p++) _regionLists.Add(p == largest ? body.Runs : new List<VoxelRun>(_regionRuns[p]));
+            body.Runs.Clear();
+            Distribute();
+            _bodies[i] = new Island(body.Id, _regionLists[largest], Bits.Size.Y);
+            for (int p = 0; p < pieces; p++)
             {
                 if (p == largest) continue;
-                foreach (var run in pieces[p]) Bits.ClearRun(run.Row, run.X0, run.X1);
-                freed.Add(new Island(body.Id, pieces[p], Bits.Size.Y));
+                foreach (var run in _regionLists[p]) Bits.ClearRun(run.Row, run.X0, run.X1);
+                freed.Add(new Island(body.Id, _regionLists[p], Bits.Size.Y));
             }
         }
         return freed;
-    }
-
-    private static int Voxels(List<VoxelRun> runs)
-    {
-        int count = 0;
-        foreach (var run in runs) count += run.Length;
-        return count;
     }
 
     /// <summary>Adds the runs of solid voxels within x0..x1 of the row as candidates; returns their voxel count.</summary>
@@ -103,8 +110,11 @@ public sealed class IslandLabeller
         return count;
     }
 
-    /// <summary>Groups the candidates (in row order) into connected regions, each in row order.</summary>
-    private List<List<VoxelRun>> Components()
+    /// <summary>
+    /// Groups the candidates (in row order) into connected regions, numbered in the order of their first runs: each
+    /// candidate's region and each region's run and voxel counts. Returns how many regions there are.
+    /// </summary>
+    private int Group()
     {
         int count = _candidates.Count;
         if (_parent.Length < count)
@@ -126,19 +136,31 @@ public sealed class IslandLabeller
             if (y > 0) JoinRow(i, run, run.Row - 1);
             if (run.Row >= height) JoinRow(i, run, run.Row - height);
         }
-        var regions = new List<List<VoxelRun>>();
+        _regionRuns.Clear();
+        _regionVoxels.Clear();
         for (int i = 0; i < count; i++)
         {
+            // A region's root is its first run, so its number is set before any other run asks for it.
             int root = Find(i);
             if (root == i)
             {
-                _component[i] = regions.Count;
-                regions.Add(new List<VoxelRun>());
+                _component[i] = _regionRuns.Count;
+                _regionRuns.Add(0);
+                _regionVoxels.Add(0);
             }
-            regions[_component[root]].Add(_candidates[i]);
+            int region = _component[root];
+            _component[i] = region;
+            _regionRuns[region]++;
+            _regionVoxels[region] += _candidates[i].Length;
             _rowCount[_candidates[i].Row] = 0;
         }
-        return regions;
+        return _regionRuns.Count;
+    }
+
+    /// <summary>Puts each candidate, in row order, into its region's list of the last grouping.</summary>
+    private void Distribute()
+    {
+        for (int i = 0; i < _candidates.Count; i++) _regionLists[_component[i]].Add(_candidates[i]);
     }
 
     private void JoinRow(int i, VoxelRun run, int row)

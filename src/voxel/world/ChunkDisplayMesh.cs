@@ -15,8 +15,6 @@ public static class ChunkDisplayMesh
     /// <summary>How far, in voxels, the drawn surface may stray from the full one.</summary>
     public const float MaxError = 0.15f;
 
-    [ThreadStatic] private static int[]? _remap;
-
     /// <summary>
     /// A thinned copy of a chunk's mesh, or the mesh itself when nothing could be taken away. Vertices on the
     /// chunk's faces stay where they are, so neighbouring chunks still meet.
@@ -24,29 +22,40 @@ public static class ChunkDisplayMesh
     public static Mesh From(Mesh full, Int3 chunkSize)
     {
         if (full.TriangleCount == 0) return full;
-        var simplifier = MeshSimplifier.ForThisThread();
-        ReadOnlySpan<int> kept = simplifier.Simplify(full.Vertices, full.Indices, chunkSize.ToVector3(), MaxError);
-        if (kept.Length == full.Indices.Length) return full;
-        int vertexCount = full.VertexCount;
-        if (_remap is null || _remap.Length < vertexCount) _remap = new int[vertexCount];
-        Span<int> remap = _remap.AsSpan(0, vertexCount);
+        var scratch = ThinningScratch.Rent();
+        try
+        {
+            return Thinned(full, scratch.Simplifier.Simplify(full.VertexSpan, full.IndexSpan, chunkSize.ToVector3(), MaxError), scratch);
+        }
+        finally
+        {
+            ThinningScratch.Return(scratch);
+        }
+    }
+
+    /// <summary>The mesh of the kept triangles, with only the vertices they use.</summary>
+    private static Mesh Thinned(Mesh full, ReadOnlySpan<int> kept, ThinningScratch scratch)
+    {
+        if (kept.Length == full.IndexCount) return full;
+        ReadOnlySpan<Vector3> fullPositions = full.VertexSpan, fullNormals = full.NormalSpan;
+        int vertexCount = fullPositions.Length;
+        Span<int> remap = scratch.Remap(vertexCount);
         remap.Fill(-1);
         int used = 0;
         foreach (int index in kept)
             if (remap[index] < 0) remap[index] = used++;
-        var positions = new Vector3[used];
-        var normals = new Vector3[used];
-        Vector3[] fullPositions = full.Vertices, fullNormals = full.Normals;
+        Span<Vector3> positions = scratch.Positions(used);
+        Span<Vector3> normals = scratch.Normals(used);
         for (int v = 0; v < vertexCount; v++)
         {
             if (remap[v] < 0) continue;
             positions[remap[v]] = fullPositions[v];
             normals[remap[v]] = fullNormals[v];
         }
-        var indices = new int[kept.Length];
+        Span<int> indices = scratch.Indices(kept.Length);
         for (int i = 0; i < kept.Length; i++) indices[i] = remap[kept[i]];
         var mesh = new Mesh("Chunk Display") { IndexFormat = IndexFormat.UInt16 };
-        mesh.SetArrays(positions, indices, normals);
+        mesh.SetPooled(positions, indices, normals);
         mesh.RecalculateBounds();
         return mesh;
     }

@@ -15,7 +15,25 @@ internal sealed class ChunkDisplayThinning
     public void Queue(ChunkProperties chunk, Mesh full, Int3 chunkSize)
     {
         if (full.TriangleCount == 0) return;
-        _pending.Add(new Pending(chunk, full, Task.Run(() => ChunkDisplayMesh.From(full, chunkSize))));
+        // Registered as a reader: re-meshing the chunk again meanwhile must not hand the mesh's storage on.
+        full.BeginRead();
+        // As Task.Run would, with the request as state: a closure and a delegate per chunk otherwise.
+        var thinned = Task.Factory.StartNew(Thin, new Request(full, chunkSize), CancellationToken.None, TaskCreationOptions.DenyChildAttach,
+            TaskScheduler.Default);
+        _pending.Add(new Pending(chunk, full, thinned));
+    }
+
+    private static Mesh Thin(object? state)
+    {
+        var request = (Request)state!;
+        try
+        {
+            return ChunkDisplayMesh.From(request.Full, request.ChunkSize);
+        }
+        finally
+        {
+            request.Full.EndRead();
+        }
     }
 
     /// <summary>Draws each chunk whose copy is ready with it, unless the chunk has been re-meshed since.</summary>
@@ -60,4 +78,6 @@ internal sealed class ChunkDisplayThinning
     }
 
     private readonly record struct Pending(ChunkProperties Chunk, Mesh Full, Task<Mesh> Thinned);
+
+    private sealed record Request(Mesh Full, Int3 ChunkSize);
 }

@@ -18,10 +18,14 @@ public static class ChunkMeshBuilder
     /// uploading them, recomputing the bounds and <see cref="ChunkUpdater.MergeDuplicateVertices"/> leave, built
     /// without the upload of the normals and colours that welding drops.
     /// </summary>
-    public static Mesh Build(int triangleCount, ReadOnlySpan<MeshingVertexData> vertices, ReadOnlySpan<ushort> triangles)
+    public static Mesh Build(int triangleCount, ReadOnlySpan<MeshingVertexData> vertices, ReadOnlySpan<ushort> triangles) =>
+        Build(triangleCount, vertices, triangles, WeldInput.ForThisThread(triangleCount * 3));
+
+    /// <summary>The same, welding in the given buffers.</summary>
+    internal static Mesh Build(int triangleCount, ReadOnlySpan<MeshingVertexData> vertices, ReadOnlySpan<ushort> triangles, WeldInput buffers)
     {
         int count = triangleCount * 3;
-        var input = WeldInput.ForThisThread(count);
+        var input = buffers.Fit(count);
         var positions = input.Positions.AsSpan(0, count);
         var indices = input.Indices.AsSpan(0, count);
         for (int i = 0; i < count; i++)
@@ -30,7 +34,7 @@ public static class ChunkMeshBuilder
             indices[i] = triangles[i];
         }
         var mesh = new Mesh("Chunk") { IndexFormat = IndexFormat.UInt16 };
-        ChunkUpdater.Weld(mesh, positions, indices, WeldTolerance);
+        ChunkUpdater.Weld(mesh, positions, indices, WeldTolerance, input);
         return mesh;
     }
 }

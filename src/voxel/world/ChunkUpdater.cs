@@ -153,14 +153,18 @@ public sealed class ChunkUpdater : Component
     /// </summary>
     public static void MergeDuplicateVertices(Mesh mesh, float tolerance) => Weld(mesh, mesh.Vertices, mesh.Indices, tolerance);
 
-    /// <summary>Replaces the mesh's contents by the welded positions and indices (see MergeDuplicateVertices).</summary>
-    internal static void Weld(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, float tolerance)
+    /// <summary>
+    /// Replaces the mesh's contents by the welded positions and indices (see MergeDuplicateVertices), with the
+    /// given buffers or this thread's.
+    /// </summary>
+    internal static void Weld(Mesh mesh, ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, float tolerance, WeldInput? buffers = null)
     {
         float scale = 1f / tolerance;
-        var welded = WeldMap.ForThisThread(indices.Length);
-        Vector3[] kept = WeldInput.ForThisThread(indices.Length).Kept;
+        var input = buffers?.Fit(indices.Length) ?? WeldInput.ForThisThread(indices.Length);
+        var welded = input.Map.Reset(indices.Length);
+        Vector3[] kept = input.Kept;
+        int[] newIndices = input.Welded;
         int keptCount = 0;
-        var newIndices = new int[indices.Length];
         for (int i = 0; i < indices.Length; i++)
         {
             Vector3 p = positions[indices[i]];
@@ -170,7 +174,7 @@ public sealed class ChunkUpdater : Component
             newIndices[i] = index;
         }
         mesh.Clear();
-        mesh.SetArrays(kept[..keptCount], newIndices);
+        mesh.SetPooled(kept.AsSpan(0, keptCount), newIndices.AsSpan(0, indices.Length), default);
         mesh.RecalculateBounds();
         mesh.RecalculateNormals();
     }

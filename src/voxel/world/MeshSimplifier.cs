@@ -8,7 +8,7 @@ namespace Tarvossa.Voxel;
 /// The mesh's open rim and every vertex on the chunk's faces never move, so neighbouring chunks still meet along
 /// the same edges. A collapse is refused when it would fold a triangle over, pinch the surface, or make a
 /// triangle twice, so a closed surface stays closed. Kept vertices stay where they were: the full mesh's smooth
-/// normals still fit them. One instance per thread, its buffers reused chunk after chunk.
+/// normals still fit them. Each <see cref="ThinningScratch"/> has one, its buffers reused chunk after chunk.
 /// </summary>
 internal sealed class MeshSimplifier
 {
@@ -18,11 +18,15 @@ internal sealed class MeshSimplifier
     /// <summary>Rounds over the vertices left; the later ones find little left to take.</summary>
     private const int MaxRounds = 6;
 
+    /// <summary>
+    /// Room from the start for about the largest chunk a long game of digging leaves (about half as many
+    /// vertices), so play does not grow the buffers again and again as craters add surface.
+    /// </summary>
+    internal const int MinimumTriangles = 4096;
+
     private const byte Free = 0;
     private const byte Rim = 1;
     private const byte Removed = 2;
-
-    [ThreadStatic] private static MeshSimplifier? _perThread;
 
     private int[] _triangles = [];
     private Quadric[] _quadrics = [];
@@ -42,8 +46,6 @@ internal sealed class MeshSimplifier
     private bool[] _changed = [];
     private float[] _costs = [];
     private int[] _candidates = [];
-
-    public static MeshSimplifier ForThisThread() => _perThread ??= new MeshSimplifier();
 
     /// <summary>
     /// The triangles that are left, as indices into the given positions (only some of which they still use), in
@@ -89,26 +91,30 @@ internal sealed class MeshSimplifier
 
     private void Prepare(int vertexCount, int triangleCount)
     {
+        // Grown by powers of two: a chunk's surface grows dig after dig, and growing to each new largest would
+        // allocate again and again.
         if (_triangles.Length < triangleCount * 3)
         {
-            _triangles = new int[triangleCount * 3];
-            _fans = new int[triangleCount * 3];
-            _fromFan = new int[triangleCount];
-            _toFan = new int[triangleCount];
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(triangleCount, MinimumTriangles));
+            _triangles = new int[size * 3];
+            _fans = new int[size * 3];
+            _fromFan = new int[size];
+            _toFan = new int[size];
         }
         if (_quadrics.Length < vertexCount)
         {
-            _quadrics = new Quadric[vertexCount];
-            _state = new byte[vertexCount];
-            _mark = new int[vertexCount];
-            _chainNext = new int[vertexCount];
-            _chainLast = new int[vertexCount];
-            _cost = new float[vertexCount];
-            _target = new int[vertexCount];
-            _changed = new bool[vertexCount];
-            _costs = new float[vertexCount];
-            _candidates = new int[vertexCount];
-            _fanStart = new int[vertexCount + 1];
+            int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(vertexCount, MinimumTriangles / 2));
+            _quadrics = new Quadric[size];
+            _state = new byte[size];
+            _mark = new int[size];
+            _chainNext = new int[size];
+            _chainLast = new int[size];
+            _cost = new float[size];
+            _target = new int[size];
+            _changed = new bool[size];
+            _costs = new float[size];
+            _candidates = new int[size];
+            _fanStart = new int[size + 1];
         }
         Array.Clear(_quadrics, 0, vertexCount);
         Array.Clear(_state, 0, vertexCount);

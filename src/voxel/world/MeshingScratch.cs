@@ -11,6 +11,9 @@ internal sealed class MeshingScratch : IDisposable
     private NativeCounter _counter = new(Allocator.TempJob);
     private NativeArray<MeshingVertexData> _vertices;
     private NativeArray<ushort> _triangles;
+    // Its own weld buffers rather than the thread's: only as many grow as chunks are meshed at once, not one set
+    // for every worker thread that ever meshed.
+    private readonly WeldInput _weld = new(WeldInput.DugChunkCount);
 
     public MeshingScratch(int capacity)
     {
@@ -26,7 +29,7 @@ internal sealed class MeshingScratch : IDisposable
     {
         _counter.Count = 0;
         mesher.CreateJob(densities, colors, _counter, _vertices, _triangles).Execute();
-        return ChunkMeshBuilder.Build(_counter.Count, _vertices.AsSpan(), _triangles.AsSpan());
+        return ChunkMeshBuilder.Build(_counter.Count, _vertices.AsSpan(), _triangles.AsSpan(), _weld);
     }
 
     public void Dispose()

@@ -47,4 +47,14 @@ public class MergeDuplicateVerticesTests
         Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 5));
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), mesh.Bounds.Center);
     }
+
+    [Fact]
+    public void Meshes_that_share_no_vertices_keep_every_one_in_order()
+    {
+        // Far more distinct positions than welded chunk meshes have, so the weld table must grow on the way.
+        var vertices = Enumerable.Range(0, 600).Select(i => new Vector3(i, i % 7, i % 11)).ToArray();
+        var mesh = Weld(0.0001f, vertices, Enumerable.Range(0, 600).ToArray());
+        Assert.Equal(vertices, mesh.Vertices);
+        Assert.Equal(Enumerable.Range(0, 600), mesh.Indices);
+    }
 }
