@@ -81,7 +81,8 @@ public class FragmentFieldTests
         game.Host.Step(5);
         static int Debris() => RunSummary.Values.GetValueOrDefault("pieces_to_debris") is double n ? (int)n : 0;
         // The freed piece is handled after the workers' meshing and detection: give a slow machine time for it.
-        for (int i = 0; i < 200 && Debris() < debris; i++)
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline && Debris() < debris)
         {
             Thread.Sleep(5);
             game.Host.Step();
