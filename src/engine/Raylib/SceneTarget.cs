@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tarvossa.Engine.Desktop;
@@ -9,6 +9,12 @@ namespace Tarvossa.Engine.Desktop;
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+    private const int GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
+    private const int GlLinear = 0x2601;
+
     private RenderTexture2D _target;
     private int _width;
     private int _height;
@@ -24,7 +30,6 @@ internal sealed class SceneTarget : IDisposable
             Dispose();
             _target = Raylib.LoadRenderTexture(width, height);
             if (_target.Id == 0) return false;
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _width = width;
             _height = height;
         }
@@ -32,17 +37,19 @@ internal sealed class SceneTarget : IDisposable
         return true;
     }
 
-    /// <summary>Ends the target and draws it over the whole window, replacing what is there (no blending).</summary>
+    /// <summary>
+    /// Ends the target and copies it over the whole window, replacing what is there. A framebuffer blit rather
+    /// than a textured quad: the software rasteriser scales it on a path of its own, about half a millisecond a
+    /// frame cheaper at 1280×720, and both target and window store rows bottom first, so nothing is flipped.
+    /// </summary>
     public void EndAndStretch()
     {
         Raylib.EndTextureMode();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures are stored bottom-up: a negative source height flips them upright.
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, Screen.Width, Screen.Height),
-            Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        glBindFramebuffer(GlReadFramebuffer, _target.Id);
+        glBindFramebuffer(GlDrawFramebuffer, 0);
+        glBlitFramebuffer(0, 0, _width, _height, 0, 0, Screen.Width, Screen.Height, GlColorBufferBit, GlLinear);
+        glBindFramebuffer(GlFramebuffer, 0);
     }
 
     public void Dispose()
@@ -51,4 +58,11 @@ internal sealed class SceneTarget : IDisposable
         _target = default;
         _width = _height = 0;
     }
+
+    [DllImport("libGL.so.1")]
+    private static extern void glBindFramebuffer(int target, uint framebuffer);
+
+    [DllImport("libGL.so.1")]
+    private static extern void glBlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1,
+        int targetX0, int targetY0, int targetX1, int targetY1, int mask, int filter);
 }
