@@ -10,8 +10,8 @@ public static class PlanetShaders
     public const string AtmosphereName = "Tarvossa/Atmosphere";
 
     /// <summary>
-    /// The standard vertex stage's world position and normal, minus its per-vertex matrix inverse: planet and sky
-    /// are only moved, turned and scaled evenly, and the fragment stages normalise the normal anyway.
+    /// The standard vertex stage's world position and normal, minus its per-vertex matrix inverse: the planet is
+    /// only moved, turned and scaled evenly, and the fragment stage normalises the normal anyway.
     /// </summary>
     private const string Vertex = """
         #version 330
@@ -42,7 +42,7 @@ public static class PlanetShaders
     public static void Register()
     {
         Shader.Register(PlanetName, Vertex, PlanetGlsl.Fragment);
-        Shader.Register(SkyName, Vertex, SkyGlsl.Fragment);
+        Shader.Register(SkyName, SkyGlsl.Vertex, SkyGlsl.Fragment);
         Shader.Register(AtmosphereName, AtmosphereGlsl.Vertex, AtmosphereGlsl.Fragment);
     }
 }
