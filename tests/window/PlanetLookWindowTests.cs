@@ -37,16 +37,37 @@ public class PlanetLookWindowTests
         Assert.True(changed > total / 10, $"only {changed} of {total} pixels around the click changed");
     }
 
-    private static (JsonElement Summary, PngImage Image) Run(bool click)
+    [SkippableFact]
+    public void Shaded_once_per_pixel_the_blasted_planet_looks_as_it_does_shaded_per_triangle()
+    {
+        GameProcess.RequireWindow();
+        var perPixel = Run(click: true).Image;
+        var perTriangle = Run(click: true, "--per-triangle").Image;
+
+        // The two differ only where a derivative spans two triangles rather than one: a few pixels of outline.
+        int differing = 0;
+        for (int y = 0; y < perPixel.Height; y++)
+            for (int x = 0; x < perPixel.Width; x++)
+            {
+                var a = perPixel[x, y];
+                var b = perTriangle[x, y];
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 40) differing++;
+            }
+        Assert.True(differing < perPixel.Width * perPixel.Height / 1000, $"{differing} pixels differ between shading per pixel and per triangle");
+    }
+
+    private static (JsonElement Summary, PngImage Image) Run(bool click, params string[] extra)
     {
         using var game = new GameProcess();
         string shot = game.PathFor("shot.png"), summary = game.PathFor("summary.json");
         var args = new List<string> { "--scene", "planet", "--frames", "90", "--fixed-dt", "0.016", "--screenshot", shot, "--summary", summary };
         if (click) args.AddRange(["--inject", "30:click:640,360"]);
+        args.AddRange(extra);
         game.RunWindowed(args);
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Errors}");
         Assert.DoesNotContain("does not compile", game.Errors + game.Output);
         Assert.DoesNotContain("is not registered", game.Errors + game.Output);
+        Assert.DoesNotContain("cannot be shaded on screen", game.Errors + game.Output);
         using var json = JsonDocument.Parse(File.ReadAllText(summary));
         return (json.RootElement.Clone(), PngImage.Load(shot));
     }

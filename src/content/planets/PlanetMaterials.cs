@@ -22,7 +22,8 @@ public static class PlanetMaterials
     {
         size ??= PlanetSize.Normal;
         PlanetLook look = planet.Look;
-        var material = new Material(PlanetShaders.PlanetName, planet.Name);
+        // Its many small triangles would be shaded several times per pixel under a software rasteriser.
+        var material = new Material(PlanetShaders.PlanetName, planet.Name) { ShadedOnScreen = true };
         material.SetVector("_PlanetCenter", new Vector4(size.Center, 0f));
         material.SetFloat("_PlanetRadius", meanRadius);
         material.SetFloat("_RadiusScale", radiusMap is null ? 0f : SurfaceRadiusMap.RadiusScale * size.Scale);

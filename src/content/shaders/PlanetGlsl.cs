@@ -1,3 +1,5 @@
+using Tarvossa.Engine;
+
 namespace Tarvossa.Content.Shaders;
 
 /// <summary>
@@ -17,8 +19,10 @@ internal static class PlanetGlsl
 {
     private const string Head = """
         #version 330
+        #ifndef _SCREEN_PASS
         in vec3 fragNormal;
         in vec3 fragWorldPos;
+        #endif
         uniform vec3 _PlanetCenter;
         uniform float _PlanetRadius;
         uniform sampler2D _SurfaceMaskTex;
@@ -79,6 +83,12 @@ internal static class PlanetGlsl
 
         void main()
         {
+        #ifdef _SCREEN_PASS
+            readSurface();
+            float smoothSurface = surfaceSmooth(_WorldSpaceCameraPos);
+        #else
+            const float smoothSurface = 1.0;
+        #endif
             vec3 offset = fragWorldPos - _PlanetCenter;
             float r = max(length(offset), 1e-4);
             vec3 dir = offset / r;
@@ -121,7 +131,7 @@ internal static class PlanetGlsl
             vec3 r1 = cross(dpdy, n), r2 = cross(n, dpdx);
             float det = dot(dpdx, r1);
             vec3 grad = sign(det) * (dFdx(bumpHeight) * r1 + dFdy(bumpHeight) * r2);
-            if (!ocean && ring < 0.5) n = normalize(abs(det) * n - grad * (1.0 - interior * 0.5));
+            if (!ocean && ring < 0.5 && smoothSurface > 0.5) n = normalize(abs(det) * n - grad * (1.0 - interior * 0.5));
 
             vec3 albedo = crust;
             if (ocean)
@@ -215,8 +225,14 @@ internal static class PlanetGlsl
             colour += _Atmosphere.rgb * rim * _Atmosphere.a * daylight * (1.0 - ring);
             if (glow > 0.0) colour += lavaColour(uv, time) * glow;
             finalColor = vec4(colour, 1.0);
+        #ifdef _SCREEN_PASS
+            if (!onSurface) discard;
+        #endif
         }
         """;
 
-    public const string Fragment = Head + NoiseGlsl.Source + Body;
+    // Shaded once per pixel from the surface picture (see ScreenShading), the reader stands in for the inputs.
+    private const string ScreenPass = "#ifdef _SCREEN_PASS\n" + ScreenShading.ReadGlsl + "#endif\n";
+
+    public const string Fragment = Head + ScreenPass + NoiseGlsl.Source + Body;
 }

@@ -29,6 +29,7 @@ public sealed class AutomationOptions
                                   (default: 0.75 where the CPU draws GL, else 1); the interface stays sharp
           --check-interface       check every partial repaint of the cached interface against a whole one
                                   (slow; the summary counts the pixels that differ)
+          --per-triangle          shade every material per triangle, none once per pixel (to compare)
           --touch                 the mouse plays a touch screen: left button one finger, right button a
                                   two-finger pinch mirrored through the window centre
           --data-dir PATH         keep preferences and logs in this folder
@@ -59,6 +60,9 @@ public sealed class AutomationOptions
 
     /// <summary>--check-interface: partial repaints of the interface's picture are checked against whole ones.</summary>
     public bool CheckInterface { get; private set; }
+
+    /// <summary>--per-triangle: no material is shaded once per pixel from a surface picture (see ScreenShading).</summary>
+    public bool PerTriangle { get; private set; }
 
     /// <summary>--scene-scale: the 3-D scene's share of the window's size, on any GL.</summary>
     public float? SceneScale { get; private set; }
@@ -99,6 +103,7 @@ public sealed class AutomationOptions
                 "--planet" => Text(flag, Value(), v => options.PlanetFile = v),
                 "--hidden" => Set(() => options.Hidden = true),
                 "--check-interface" => Set(() => options.CheckInterface = true),
+                "--per-triangle" => Set(() => options.PerTriangle = true),
                 "--window" => WindowSizeFlag(flag, Value(), v => options.WindowSize = v),
                 "--scene-scale" => Fraction(flag, Value(), v => options.SceneScale = v),
                 "--touch" => Set(() => options.Touch = true),

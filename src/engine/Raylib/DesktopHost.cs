@@ -89,13 +89,13 @@ public sealed class DesktopHost : IHostBackend
         if (camera is not null && _sceneTarget.Begin(scale))
         {
             Raylib.ClearBackground(clear);
-            Draw3D(camera);
+            Draw3D(camera, _options.PerTriangle ? null : _sceneTarget);
             _sceneTarget.EndAndStretch();
         }
         else
         {
             Raylib.ClearBackground(clear);
-            if (camera is not null) Draw3D(camera);
+            if (camera is not null) Draw3D(camera, null);
         }
         ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
         Raylib.EndDrawing();
@@ -134,7 +134,7 @@ public sealed class DesktopHost : IHostBackend
         bool written = ScreenCapture.SaveDrawn(path, Screen.Width, Screen.Height, () =>
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black));
-            if (camera is not null) Draw3D(camera);
+            if (camera is not null) Draw3D(camera, null);
         });
         CleanScreenshot.Report(path, written);
     }
@@ -191,7 +191,8 @@ public sealed class DesktopHost : IHostBackend
         while (clock.Elapsed.TotalSeconds < frameStart + 1.0 / rate) Thread.SpinWait(64);
     }
 
-    private void Draw3D(Camera camera)
+    /// <summary>The scene for the camera; into a scene target, whose depth buffer screen-shaded materials share.</summary>
+    private void Draw3D(Camera camera, SceneTarget? target)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -205,7 +206,7 @@ public sealed class DesktopHost : IHostBackend
         // The view mirrors Z, so front faces (clockwise seen from outside) stay clockwise on screen: cull GL's
         // counter-clockwise "front" instead of its "back".
         Rlgl.SetCullFace(CullFront);
-        _renderer!.Draw(camera);
+        _renderer!.Draw(camera, target);
         ForEachLayer("Draw3D", layer => layer.Draw3D(camera));
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);

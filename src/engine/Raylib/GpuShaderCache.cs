@@ -9,6 +9,7 @@ namespace Tarvossa.Engine.Desktop;
 internal sealed class GpuShaderCache : IDisposable
 {
     private readonly Dictionary<(string Name, int Version, string Keywords), CompiledShader?> _programs = new();
+    private readonly Dictionary<(string Name, int Version, string Keywords), (CompiledShader Surface, CompiledShader Shade)?> _screenPrograms = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly ConditionalWeakTable<Material, KeywordKey> _keywords = new();
 
@@ -38,10 +39,42 @@ internal sealed class GpuShaderCache : IDisposable
         return key.Joined;
     }
 
+    /// <summary>
+    /// A screen-shaded material's two programs (see <see cref="ScreenShading"/>): its vertex stage writing the
+    /// surface picture, and its own program compiled to shade from that picture. Null, logged once, when either
+    /// fails: the material is then drawn per triangle as usual.
+    /// </summary>
+    public (CompiledShader Surface, CompiledShader Shade)? GetScreen(Material material)
+    {
+        var shader = Shader.Find(material.ShaderName);
+        if (shader is null) return null;
+        string keywords = KeywordsOf(material);
+        var key = (material.ShaderName, shader.Version, keywords);
+        if (_screenPrograms.TryGetValue(key, out var programs)) return programs;
+        string[] defines = keywords.Length == 0 ? [] : keywords.Split(' ');
+        string[] shaded = [.. defines, ScreenShading.Keyword];
+        var surface = CompiledShader.Compile(shader.VertexSourceWith(defines), ScreenShading.WriteFragment);
+        var shade = surface is null ? null : CompiledShader.Compile(shader.VertexSourceWith(shaded), shader.FragmentSourceWith(shaded));
+        programs = surface is not null && shade is not null ? (surface, shade) : null;
+        if (programs is null)
+        {
+            surface?.Unload();
+            Log.Error($"Shader '{material.ShaderName}' cannot be shaded on screen (its programs for it do not compile); drawing it per triangle.");
+        }
+        _screenPrograms[key] = programs;
+        return programs;
+    }
+
     public void Dispose()
     {
         foreach (var program in _programs.Values) program?.Unload();
         _programs.Clear();
+        foreach (var programs in _screenPrograms.Values)
+        {
+            programs?.Surface.Unload();
+            programs?.Shade.Unload();
+        }
+        _screenPrograms.Clear();
     }
 
     private CompiledShader? Get(string name, string keywords)

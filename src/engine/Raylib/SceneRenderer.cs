@@ -9,7 +9,8 @@ namespace Tarvossa.Engine.Desktop;
 /// Draws every active mesh renderer for a camera: opaque queues first in queue order, nearest first within one,
 /// then queues from 3000 up back to front with alpha blending and no depth writes. Each draw sets the uniforms its
 /// program declares whose value differs from what the program holds (see <see cref="UniformSource"/> for where
-/// the values come from).
+/// the values come from). Drawing into a scene target, the opaque material marked ShadedOnScreen with the most
+/// draws is shaded once per pixel (see <see cref="ScreenShading"/>) before the rest.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly Material _fallback = new(BuiltinShaders.StandardName, "Default");
+    private readonly ScreenSurface _surface = new();
+    private readonly Dictionary<Material, int> _screenDraws = new(ReferenceEqualityComparer.Instance);
     private readonly MaterialMap* _maps;
     private Material? _lastMaterial;
     private CompiledShader? _lastProgram;
@@ -38,13 +41,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The uploaded copy of an engine texture, for the interface painter's sprites.</summary>
     public RlTexture? TextureFor(Texture texture) => _textures.Get(texture);
 
-    public void Draw(Camera camera)
+    public void Draw(Camera camera, SceneTarget? target = null)
     {
         Collect(camera.Transform.Position);
         _uniforms.BeginFrame(camera);
         _lastMaterial = null;
         _lastProgram = null;
-        foreach (var item in _opaque) DrawOne(item);
+        Material? onScreen = target is null ? null : ShadeOnScreen(target);
+        foreach (var item in _opaque)
+            if (!ReferenceEquals(item.Material, onScreen)) DrawOne(item);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -57,6 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _surface.Dispose();
         _meshes.Dispose();
         _shaders.Dispose();
         _textures.Dispose();
@@ -86,10 +92,60 @@ internal sealed unsafe class SceneRenderer : IDisposable
             : a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance));
     }
 
+    /// <summary>
+    /// Shades the screen-shaded material with the most draws, if any: its meshes write the surface picture over
+    /// the target's depth, then its program runs once over the pixels they cover. Returns the material so shaded,
+    /// or null when there is none or it cannot be shaded so here (it is then drawn per triangle with the rest).
+    /// </summary>
+    private Material? ShadeOnScreen(SceneTarget target)
+    {
+        Material? chosen = null;
+        int most = 0;
+        _screenDraws.Clear();
+        foreach (var item in _opaque)
+        {
+            if (!item.Material.ShadedOnScreen) continue;
+            int draws = _screenDraws[item.Material] = _screenDraws.GetValueOrDefault(item.Material) + 1;
+            if (draws > most) (chosen, most) = (item.Material, draws);
+        }
+        if (chosen is null || _shaders.GetScreen(chosen) is not var (surface, shade) || !_meshes.TryGet(_surface.Quad, out var quad)
+            || !_surface.Begin(target))
+            return null;
+        foreach (var item in _opaque)
+            if (ReferenceEquals(item.Material, chosen)) DrawWith(item, surface);
+        ScreenSurface.End(target);
+        Bind(chosen, shade);
+        for (int slot = 0; slot < shade.Samplers.Count; slot++)
+            if (shade.Samplers[slot].Name == "_ScreenSurface") _maps[slot].Texture = _surface.Texture;
+        Rlgl.DrawRenderBatchActive();
+        // The quad is in clip space already. raylib's matrix stack cannot stand in here: a push in model-view
+        // mode only redirects to a separate transform, and the mesh is drawn through the view all the same.
+        Matrix4x4 view = Rlgl.GetMatrixModelview(), projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Gl.DepthFunc(Gl.Greater);
+        Raylib.DrawMesh(quad, new RlMaterial { Shader = shade.Program, Maps = _maps }, Matrix4x4.Identity);
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(projection);
+        // The maps now hold the surface picture: the next draw binds its own.
+        _lastMaterial = null;
+        return chosen;
+    }
+
     private void DrawOne(in DrawItem item)
     {
         CompiledShader? program = _shaders.Get(item.Material);
-        if (program is null || !_meshes.TryGet(item.Mesh, out var gpu)) return;
+        if (program is not null) DrawWith(item, program);
+    }
+
+    private void DrawWith(in DrawItem item, CompiledShader program)
+    {
+        if (!_meshes.TryGet(item.Mesh, out var gpu)) return;
         // A planet's chunks follow one another with one material: its uniforms and maps are set already.
         if (!ReferenceEquals(item.Material, _lastMaterial) || program != _lastProgram) Bind(item.Material, program);
         var material = new RlMaterial { Shader = program.Program, Maps = _maps };

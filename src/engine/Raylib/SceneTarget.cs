@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tarvossa.Engine.Desktop;
@@ -9,15 +8,21 @@ namespace Tarvossa.Engine.Desktop;
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
-    private const int GlReadFramebuffer = 0x8CA8;
-    private const int GlDrawFramebuffer = 0x8CA9;
-    private const int GlFramebuffer = 0x8D40;
-    private const int GlColorBufferBit = 0x4000;
-    private const int GlLinear = 0x2601;
-
     private RenderTexture2D _target;
     private int _width;
     private int _height;
+
+    /// <summary>The target's framebuffer and depth buffer while it is drawn into, for passes that share its depth.</summary>
+    public uint FramebufferId => _target.Id;
+
+    public uint DepthId => _target.Depth.Id;
+
+    /// <summary>Counts the target's re-creations: GL may hand a new buffer an old one's id.</summary>
+    public int Generation { get; private set; }
+
+    public int Width => _width;
+
+    public int Height => _height;
 
     /// <summary>Starts drawing into the target when the scale is below 1; false (nothing started) otherwise.</summary>
     public bool Begin(float scale)
@@ -30,6 +35,7 @@ internal sealed class SceneTarget : IDisposable
             Dispose();
             _target = Raylib.LoadRenderTexture(width, height);
             if (_target.Id == 0) return false;
+            Generation++;
             _width = width;
             _height = height;
         }
@@ -46,10 +52,10 @@ internal sealed class SceneTarget : IDisposable
     {
         Raylib.EndTextureMode();
         Rlgl.DrawRenderBatchActive();
-        glBindFramebuffer(GlReadFramebuffer, _target.Id);
-        glBindFramebuffer(GlDrawFramebuffer, 0);
-        glBlitFramebuffer(0, 0, _width, _height, 0, 0, Screen.Width, Screen.Height, GlColorBufferBit, GlLinear);
-        glBindFramebuffer(GlFramebuffer, 0);
+        Gl.BindFramebuffer(Gl.ReadFramebuffer, _target.Id);
+        Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
+        Gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, Screen.Width, Screen.Height, Gl.ColorBufferBit, Gl.Linear);
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
     }
 
     public void Dispose()
@@ -58,11 +64,4 @@ internal sealed class SceneTarget : IDisposable
         _target = default;
         _width = _height = 0;
     }
-
-    [DllImport("libGL.so.1")]
-    private static extern void glBindFramebuffer(int target, uint framebuffer);
-
-    [DllImport("libGL.so.1")]
-    private static extern void glBlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1,
-        int targetX0, int targetY0, int targetX1, int targetY1, int mask, int filter);
 }

@@ -25,6 +25,7 @@ public sealed class Material
         _keywords.UnionWith(source._keywords);
         RenderQueue = source.RenderQueue;
         Color = source.Color;
+        ShadedOnScreen = source.ShadedOnScreen;
     }
 
     public string Name { get; set; }
@@ -32,6 +33,12 @@ public sealed class Material
 
     /// <summary>2000 opaque, 3000 transparent.</summary>
     public int RenderQueue { get; set; } = 2000;
+
+    /// <summary>
+    /// Shade this opaque material once per pixel where the renderer can (see <see cref="ScreenShading"/>); its
+    /// shader must support that. In a frame where several such materials are drawn, the one with the most draws is.
+    /// </summary>
+    public bool ShadedOnScreen { get; set; }
 
     /// <summary>Main tint ("_Color").</summary>
     public Color Color { get; set; } = Color.White;
