@@ -30,12 +30,16 @@ public sealed class Shader
     public string VertexSource { get; }
     public string FragmentSource { get; }
 
-    /// <summary>Differs for every registration, so a re-registered name compiles afresh.</summary>
+    /// <summary>Differs for every registration that changes the sources, so a re-registered name compiles afresh.</summary>
     public int Version { get; }
 
-    /// <summary>Registers (or replaces) a program under a name.</summary>
+    /// <summary>
+    /// Registers (or replaces) a program under a name. The same sources again keep the registered program, so a
+    /// caller that registers on every planet build does not make the renderer compile it afresh each time.
+    /// </summary>
     public static Shader Register(string name, string vertexGlsl, string fragmentGlsl)
     {
+        if (Registry.TryGetValue(name, out var known) && known.VertexSource == vertexGlsl && known.FragmentSource == fragmentGlsl) return known;
         var shader = new Shader(name, vertexGlsl, fragmentGlsl);
         Registry[name] = shader;
         return shader;

@@ -21,7 +21,7 @@ public class ShaderTests
     }
 
     [Fact]
-    public void Registered_programs_are_found_by_name_and_a_new_registration_replaces_the_old()
+    public void Registered_programs_are_found_by_name_and_a_registration_with_new_sources_replaces_the_old()
     {
         Assert.NotNull(Shader.Find("Standard"));
         Assert.NotNull(Shader.Find("Unlit"));
@@ -32,6 +32,8 @@ public class ShaderTests
         Assert.Same(second, Shader.Find("Tests/Flat"));
         Assert.NotEqual(first.Version, second.Version);
         Assert.Contains("#define GLOW", second.FragmentSourceWith(["GLOW"]));
+        // The same sources again (a planet registers its shaders at every build) keep the compiled program.
+        Assert.Same(second, Shader.Register("Tests/Flat", "#version 330\nvoid main(){ }", "#version 330\nvoid main(){}"));
     }
 
     [Fact]
