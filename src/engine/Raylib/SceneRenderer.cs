@@ -117,7 +117,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Bind(chosen, shade);
         for (int slot = 0; slot < shade.Samplers.Count; slot++)
             if (shade.Samplers[slot].Name == "_ScreenSurface") _maps[slot].Texture = _surface.Texture;
-        Rlgl.DrawRenderBatchActive();
         // The quad is in clip space already. raylib's matrix stack cannot stand in here: a push in model-view
         // mode only redirects to a separate transform, and the mesh is drawn through the view all the same.
         Matrix4x4 view = Rlgl.GetMatrixModelview(), projection = Rlgl.GetMatrixProjection();

@@ -66,7 +66,7 @@ public static class ScreenShading
             n /= abs(n.x) + abs(n.y) + abs(n.z);
             vec2 o = n.z >= 0.0 ? n.xy : (1.0 - abs(n.yx)) * (step(0.0, n.xy) * 2.0 - 1.0);
             vec2 q = floor(clamp(o, -1.0, 1.0) * 2047.5 + 2047.5 + 0.5);
-            surface = vec4(fragWorldPos, min(q.x, 4095.0) * 4096.0 + min(q.y, 4095.0));
+            surface = vec4(fragWorldPos, q.x * 4096.0 + q.y);
         }
         """;
 }
