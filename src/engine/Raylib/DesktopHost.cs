@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Raylib_cs;
 
 namespace Tarvossa.Engine.Desktop;
@@ -57,6 +58,7 @@ public sealed class DesktopHost : IHostBackend
         ForEachLayer("Open", layer => layer.Open());
         Application.IsPlaying = true;
         Application.HasWindow = true;
+        SceneManager.SceneCleared += CollectOldScene;
         SceneManager.LoadSceneNow(sceneName);
         Loop();
         EngineLoop.Quit();
@@ -103,6 +105,17 @@ public sealed class DesktopHost : IHostBackend
         if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is { } path) Capture(path);
         foreach (var (frame, shot) in _options.ScreenshotsAt)
             if (frame == _frame) Capture(shot);
+    }
+
+    /// <summary>
+    /// The old scene's planet, meshes and debris are garbage now, and a load hitches anyway: one full compacting
+    /// collection here hands their memory to the next scene, where a long session otherwise carried it until the
+    /// collector's own next full pass, minutes later.
+    /// </summary>
+    private static void CollectOldScene(string _)
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Effects, the interface and sound come first, before the layers the game adds.</summary>
