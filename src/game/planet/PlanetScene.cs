@@ -57,11 +57,13 @@ public static class PlanetScene
         model.FitTo(size);
         var manager = CreateManager(world, ringed, model, select);
         manager.regionSize = size.ChunkCounts;
-        var gridBuilder = VoxelWorldFactory.CreateGridBuilder(world, size.ChunkCounts.X, size.ChunkCounts.Y, size.ChunkCounts.Z);
+        // Starts run in the order components were made: the loader's must come before the grid builder's, or a
+        // scene about to reload itself builds a whole planet first.
         var loader = new GameObject("Planet Loader");
         loader.SetActive(false);
         var loading = loader.AddComponent<PlanetSceneLoader>();
         loading.manager = manager;
+        var gridBuilder = VoxelWorldFactory.CreateGridBuilder(world, size.ChunkCounts.X, size.ChunkCounts.Y, size.ChunkCounts.Z);
         loading.gridBuilder = gridBuilder;
         loader.SetActive(true);
 

@@ -40,6 +40,16 @@ public class VoxelWorldManagerTests
     }
 
     [Fact]
+    public void A_scene_that_reloads_itself_onto_the_sphere_builds_no_planet_before_it()
+    {
+        using var scene = new PlanetSceneFixture(RingedPlanet);
+        var thrownAway = GameObject.FindObjectOfType<WorldChunkGenerator>()!;
+        scene.Host.Step();
+        Assert.NotSame(thrownAway, GameObject.FindObjectOfType<WorldChunkGenerator>());
+        Assert.False(thrownAway.Started);
+    }
+
+    [Fact]
     public void Reloading_with_the_sphere_selected_leaves_the_cache_empty_and_builds_the_ringed_sphere()
     {
         // The run starts on the model generator; the scene reloads itself onto the sphere at once.
