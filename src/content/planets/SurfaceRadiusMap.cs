@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvossa.Engine;
 using Tarvossa.Voxel;
 
@@ -16,10 +18,20 @@ public static class SurfaceRadiusMap
     private const float Step = 0.25f;
 
     /// <summary>
-    /// The radius map and the mean surface radius of a model generated around the centre; the map's full red
-    /// stands for radiusScale (RadiusScale times the planet size's scale).
+    /// Maps made a run, by model: every load of the game scene asks for the first model planet's (its material
+    /// stands ready for the switch to the model generator), and baking one took about 150 ms of the load. A model
+    /// file that changes is read into a new model, which bakes its own.
     /// </summary>
-    public static (Texture2D Map, float MeanRadius) Bake(ModelVoxelSOData model, Int3 modelCenter, int width = 256, int height = 128, float radiusScale = RadiusScale)
+    private static readonly ConditionalWeakTable<ModelVoxelSOData, ConcurrentDictionary<(Int3 Centre, int Width, int Height, float Scale), (Texture2D, float)>> Baked = new();
+
+    /// <summary>
+    /// The radius map and the mean surface radius of a model generated around the centre; the map's full red
+    /// stands for radiusScale (RadiusScale times the planet size's scale). Made once per model and settings.
+    /// </summary>
+    public static (Texture2D Map, float MeanRadius) Bake(ModelVoxelSOData model, Int3 modelCenter, int width = 256, int height = 128, float radiusScale = RadiusScale) =>
+        Baked.GetValue(model, _ => new()).GetOrAdd((modelCenter, width, height, radiusScale), key => BakeNow(model, key.Centre, key.Width, key.Height, key.Scale));
+
+    private static (Texture2D Map, float MeanRadius) BakeNow(ModelVoxelSOData model, Int3 modelCenter, int width, int height, float radiusScale)
     {
         var map = new Texture2D(width, height) { Name = "Surface Radius", WrapMode = TextureWrapMode.Repeat };
         var radii = new float[width * height];
