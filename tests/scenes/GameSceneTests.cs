@@ -93,6 +93,16 @@ public class GameSceneTests
     }
 
     [Fact]
+    public void The_first_load_measures_only_the_planet_it_keeps()
+    {
+        // The first load reloads itself onto the sphere's generator before building anything.
+        using var warnings = LogCapture.Warnings();
+        using var scene = new GameSceneFixture();
+        Assert.DoesNotContain("No valid chunks found in region.", warnings.Lines);
+        Assert.Equal(100f, Shown(DestroyCtrl.ins));
+    }
+
+    [Fact]
     public void A_reload_of_the_same_planet_measures_it_afresh()
     {
         using var scene = new GameSceneFixture();

@@ -156,11 +156,12 @@ public sealed partial class DestroyCtrl : Component, IDestructionController
     /// <summary>
     /// Measures the untouched planet once it is built, so the percentage shows 100 % from the first frame rather
     /// than a placeholder until the first carve, and later measures have their whole; this does not count against
-    /// the calculation cadence.
+    /// the calculation cadence. A scene that reloads itself at once never builds its planet and measures nothing.
     /// </summary>
     private IEnumerator FirstMeasure()
     {
-        yield return null;
+        do yield return null;
+        while (voxelWorld.voxelWorld.VoxelDataStore.Count == 0);
         voxelWorld.CalculateVoxelPercentage();
     }
 
