@@ -53,7 +53,7 @@ public sealed class DesktopHost : IHostBackend
             return ExitNoDisplay;
         }
         _session = new AutomationSession(_options);
-        _renderer = new SceneRenderer();
+        _renderer = new SceneRenderer(handOverEarly: _softwareGl);
         AddStandardLayers(_renderer);
         ForEachLayer("Open", layer => layer.Open());
         Application.IsPlaying = true;
@@ -88,17 +88,13 @@ public sealed class DesktopHost : IHostBackend
         Raylib.BeginDrawing();
         var clear = RaylibConvert.ToRaylib(camera?.ClearColor ?? Color.Black);
         float scale = _options.SceneScale ?? (_softwareGl ? Application.SoftwareSceneScale : 1f);
-        if (camera is not null && _sceneTarget.Begin(scale))
-        {
-            Raylib.ClearBackground(clear);
-            Draw3D(camera, _options.PerTriangle ? null : _sceneTarget);
-            _sceneTarget.EndAndStretch();
-        }
-        else
-        {
-            Raylib.ClearBackground(clear);
-            if (camera is not null) Draw3D(camera, null);
-        }
+        bool scaled = camera is not null && _sceneTarget.Begin(scale);
+        Raylib.ClearBackground(clear);
+        if (camera is not null) Draw3D(camera, scaled && !_options.PerTriangle ? _sceneTarget : null);
+        if (scaled) SceneTarget.End();
+        // While the scene is rasterised: the copy over the window has to wait for it, the interface's painting not.
+        ForEachLayer("PrepareOverlay", layer => layer.PrepareOverlay());
+        if (scaled) _sceneTarget.Stretch();
         ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
         Raylib.EndDrawing();
         ForEachLayer("EndFrame", layer => layer.EndFrame());

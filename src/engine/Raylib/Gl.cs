@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tarvossa.Engine.Desktop;
 
-/// <summary>The few OpenGL calls raylib does not offer in the form needed: a filtered blit, a float clear colour, the depth test's function.</summary>
+/// <summary>The few OpenGL calls raylib does not offer in the form needed: a filtered blit, a float clear colour, the depth test's function, a flush.</summary>
 internal static class Gl
 {
     public const int ReadFramebuffer = 0x8CA8;
@@ -27,6 +27,9 @@ internal static class Gl
 
     [DllImport(Library, EntryPoint = "glClear")]
     public static extern void Clear(int mask);
+
+    [DllImport(Library, EntryPoint = "glFlush")]
+    public static extern void Flush();
 
     [DllImport(Library, EntryPoint = "glDepthFunc")]
     public static extern void DepthFunc(int function);

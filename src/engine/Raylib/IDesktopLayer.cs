@@ -16,6 +16,12 @@ public interface IDesktopLayer
     /// </summary>
     void Draw3D(Camera camera);
 
+    /// <summary>
+    /// After the 3-D pass, before the scene is copied over the window: work for the overlay that does not draw
+    /// into the window (painting into a layer's own texture, say) overlaps the scene's rasterising here.
+    /// </summary>
+    void PrepareOverlay() { }
+
     /// <summary>After the 3-D pass, in window pixels from the top-left corner (raylib's 2-D space).</summary>
     void DrawOverlay();
 

@@ -34,24 +34,32 @@ internal sealed class InterfaceCache(bool checkParts = false) : IDisposable
     private RenderTexture2D _check;
     private bool _pictureValid;
     private bool _changedLastFrame;
+    // Set by Prepare for the Draw that follows it: whether the graphics go straight to the window this frame.
+    private bool _prepared;
+    private bool _direct;
 
     private int _repaints;
     private int _partRepaints;
     private int _directFrames;
     private long _mismatchedPixels;
 
-    public void Draw()
+    /// <summary>
+    /// Works out what the interface shows this frame and paints the picture again where that differs; draws
+    /// nothing into the window. <see cref="Draw"/> does it itself when the host has not called it this frame.
+    /// </summary>
+    public void Prepare()
     {
         UiPainter.Gather(_nodes);
         _current.Clear();
         foreach (var node in _nodes) _current.Add(UiPaintState.Of(node));
         bool sized = _target.Id != 0 && _target.Texture.Width == Screen.Width && _target.Texture.Height == Screen.Height;
         bool changed = !sized || !_current.SequenceEqual(_shown);
+        _prepared = true;
+        _direct = false;
         if (changed && sized && _pictureValid && RepaintChangedPart())
         {
             (_shown, _current) = (_current, _shown);
             _changedLastFrame = false;
-            Composite();
             return;
         }
         (_shown, _current) = (_current, _shown);
@@ -61,10 +69,17 @@ internal sealed class InterfaceCache(bool checkParts = false) : IDisposable
         {
             _pictureValid = false;
             _directFrames++;
-            UiPainter.Paint(_nodes, null);
-            return;
+            _direct = true;
         }
-        Composite();
+    }
+
+    /// <summary>Draws the interface over the window: the picture, or the graphics themselves while they keep changing.</summary>
+    public void Draw()
+    {
+        if (!_prepared) Prepare();
+        _prepared = false;
+        if (_direct) UiPainter.Paint(_nodes, null);
+        else Composite();
     }
 
     /// <summary>How often the picture was painted and how many frames went straight to the window, for the run's summary.</summary>

@@ -14,6 +14,8 @@ internal sealed class InterfaceLayer(Func<Texture, RlTexture?> textures, bool ch
 
     public void Draw3D(Camera camera) { }
 
+    public void PrepareOverlay() => _cache.Prepare();
+
     public void DrawOverlay() => _cache.Draw();
 
     public void Close()

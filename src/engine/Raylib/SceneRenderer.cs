@@ -12,7 +12,13 @@ namespace Tarvossa.Engine.Desktop;
 /// the values come from). Drawing into a scene target, the opaque material marked ShadedOnScreen with the most
 /// draws is shaded once per pixel (see <see cref="ScreenShading"/>) before the rest.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+/// <remarks>
+/// A software rasteriser starts on a batch of draws only when it is flushed, and a pass that reads what the one
+/// before drew waits for it. With handOverEarly, half the surface picture's draws are flushed as soon as they are
+/// issued, and the per-pixel shading as soon as it is: each is rasterised while the next draws are prepared,
+/// where otherwise the whole surface pass, and then the whole scene, would be rasterised while the frame waits.
+/// </remarks>
+internal sealed unsafe class SceneRenderer(bool handOverEarly = false) : IDisposable
 {
     public const int TransparentQueue = 3000;
 
@@ -27,14 +33,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Material _fallback = new(BuiltinShaders.StandardName, "Default");
     private readonly ScreenSurface _surface = new();
     private readonly Dictionary<Material, int> _screenDraws = new(ReferenceEqualityComparer.Instance);
-    private readonly MaterialMap* _maps;
+    private readonly MaterialMap* _maps = (MaterialMap*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(CompiledShader.MaxSamplers * sizeof(MaterialMap)));
     private Material? _lastMaterial;
     private CompiledShader? _lastProgram;
-
-    public SceneRenderer()
-    {
-        _maps = (MaterialMap*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)(CompiledShader.MaxSamplers * sizeof(MaterialMap)));
-    }
 
     public int MeshCount => _meshes.Count;
 
@@ -111,8 +112,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (chosen is null || _shaders.GetScreen(chosen) is not var (surface, shade) || !_meshes.TryGet(_surface.Quad, out var quad)
             || !_surface.Begin(target))
             return null;
+        int triangles = 0, drawn = 0;
         foreach (var item in _opaque)
-            if (ReferenceEquals(item.Material, chosen)) DrawWith(item, surface);
+            if (ReferenceEquals(item.Material, chosen)) triangles += item.Mesh.TriangleCount;
+        bool handed = !handOverEarly;
+        foreach (var item in _opaque)
+        {
+            if (!ReferenceEquals(item.Material, chosen)) continue;
+            DrawWith(item, surface);
+            drawn += item.Mesh.TriangleCount;
+            if (!handed && drawn * 2 >= triangles) handed = HandOver();
+        }
         ScreenSurface.End(target);
         Bind(chosen, shade);
         for (int slot = 0; slot < shade.Samplers.Count; slot++)
@@ -126,6 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Gl.DepthFunc(Gl.Greater);
         Raylib.DrawMesh(quad, new RlMaterial { Shader = shade.Program, Maps = _maps }, Matrix4x4.Identity);
+        if (handOverEarly) HandOver();
         Gl.DepthFunc(Gl.LessOrEqual);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -134,6 +145,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The maps now hold the surface picture: the next draw binds its own.
         _lastMaterial = null;
         return chosen;
+    }
+
+    /// <summary>Flushes what was drawn so far to the rasteriser, without waiting for it; true, for the caller's flag.</summary>
+    private static bool HandOver()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Gl.Flush();
+        return true;
     }
 
     private void DrawOne(in DrawItem item)

@@ -44,14 +44,24 @@ internal sealed class SceneTarget : IDisposable
     }
 
     /// <summary>
-    /// Ends the target and copies it over the whole window, replacing what is there. A framebuffer blit rather
-    /// than a textured quad: the software rasteriser scales it on a path of its own, about half a millisecond a
-    /// frame cheaper at 1280×720, and both target and window store rows bottom first, so nothing is flipped.
+    /// Ends drawing into the target and hands what was drawn to the rasteriser at once: a software rasteriser
+    /// starts on a batch of draws only when it is flushed, so work done between this and <see cref="Stretch"/>
+    /// overlaps its rasterising.
     /// </summary>
-    public void EndAndStretch()
+    public static void End()
     {
         Raylib.EndTextureMode();
         Rlgl.DrawRenderBatchActive();
+        Gl.Flush();
+    }
+
+    /// <summary>
+    /// Copies the ended target over the whole window, replacing what is there. A framebuffer blit rather than a
+    /// textured quad: the software rasteriser scales it on a path of its own, about half a millisecond a frame
+    /// cheaper at 1280×720, and both target and window store rows bottom first, so nothing is flipped.
+    /// </summary>
+    public void Stretch()
+    {
         Gl.BindFramebuffer(Gl.ReadFramebuffer, _target.Id);
         Gl.BindFramebuffer(Gl.DrawFramebuffer, 0);
         Gl.BlitFramebuffer(0, 0, _width, _height, 0, 0, Screen.Width, Screen.Height, Gl.ColorBufferBit, Gl.Linear);
