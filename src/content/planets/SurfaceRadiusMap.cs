@@ -68,6 +68,8 @@ public static class SurfaceRadiusMap
     /// The outermost solid grid point along the direction and its model voxel index, placed as the model generator
     /// places the model; radius 0 and index −1 if there is none.
     /// </summary>
+    // Baked at the first load, before tiered compilation has optimised anything: compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static (float Radius, int Index) OutermostSolid(ModelVoxelSOData model, Int3 centre, Vector3 direction, float reach = RadiusScale)
     {
         byte[]? voxels = model.voxels;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -14,6 +15,8 @@ public struct ModelVoxelDataCalculationJob : IJob, IVoxelDataGenerationJob
     public Int3 ModelResolution;
     public NativeArray<byte> ModelData;
 
+    // Runs at the first load, before tiered compilation has optimised anything: compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Execute()
     {
         VoxelDataVolume<byte> output = OutputVoxelData;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarvossa.Engine;
 
 namespace Tarvossa.Voxel;
@@ -50,6 +51,10 @@ public struct RingedSphereVoxelDataCalculationJob : IJob, IVoxelDataGenerationJo
                 }
     }
 
+    // The first planet is built in the game's first frames, before tiered compilation has optimised anything: these
+    // loops are compiled optimised at once, with the Int3 arithmetic and the distance inlined (a cold build took
+    // twice as long in first-tier code).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private readonly bool FillIfUniform(VoxelDataVolume<byte> output, in Shape shape, Int3 min, Int3 size)
     {
         Vector3 extent = (size - Int3.One).ToVector3() * 0.5f;
@@ -68,6 +73,7 @@ public struct RingedSphereVoxelDataCalculationJob : IJob, IVoxelDataGenerationJo
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private readonly void FillBox(VoxelDataVolume<byte> output, in Shape shape, Int3 min, Int3 size)
     {
         for (int z = min.Z; z < min.Z + size.Z; z++)

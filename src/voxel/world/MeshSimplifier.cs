@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tarvossa.Voxel;
 
@@ -52,6 +53,9 @@ internal sealed class MeshSimplifier
     /// a buffer reused by the next call. No point of the result lies much more than maxError off the surface.
     /// Vertices on the box from the origin to the extent (the chunk's faces) stay.
     /// </summary>
+    // The planet's first display copies are thinned in its first frames, before tiered compilation has optimised
+    // anything: the simplifier's loops are compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<int> Simplify(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices, Vector3 extent, float maxError)
     {
         int vertexCount = positions.Length;
@@ -202,6 +206,7 @@ internal sealed class MeshSimplifier
     /// earlier collapse took away or made heavier looks again before it goes, and only one still within the bound
     /// goes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int CollapseRound(ReadOnlySpan<Vector3> positions, int vertexCount, float maxCost)
     {
         int count = 0;
