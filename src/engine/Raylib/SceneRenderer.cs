@@ -6,8 +6,9 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Tarvossa.Engine.Desktop;
 
 /// <summary>
-/// Draws every active mesh renderer for a camera: opaque queues first in queue order, nearest first within one,
-/// then queues from 3000 up back to front with alpha blending and no depth writes. Each draw sets the uniforms its
+/// Draws every active mesh renderer for a camera: the background (queues below 2000) first, without depth writes,
+/// then opaque queues in queue order, nearest first within one, then queues from 3000 up back to front with alpha
+/// blending and no depth writes. Each draw sets the uniforms its
 /// program declares whose value differs from what the program holds (see <see cref="UniformSource"/> for where
 /// the values come from). Drawing into a scene target, the opaque material marked ShadedOnScreen with the most
 /// draws is shaded once per pixel (see <see cref="ScreenShading"/>) before the rest.
@@ -17,9 +18,12 @@ namespace Tarvossa.Engine.Desktop;
 /// before drew waits for it. With handOverEarly, half the surface picture's draws are flushed as soon as they are
 /// issued, and the per-pixel shading as soon as it is: each is rasterised while the next draws are prepared,
 /// where otherwise the whole surface pass, and then the whole scene, would be rasterised while the frame waits.
+/// Drawing the background first serves the same end: its pixels are rasterised while the surface pass is being
+/// prepared, not at the end of the frame.
 /// </remarks>
 internal sealed unsafe class SceneRenderer(bool handOverEarly = false) : IDisposable
 {
+    public const int OpaqueQueue = 2000;
     public const int TransparentQueue = 3000;
 
     private readonly record struct DrawItem(Mesh Mesh, Material Material, Matrix4x4 Model, int Queue, int Order, float Distance);
@@ -48,9 +52,14 @@ internal sealed unsafe class SceneRenderer(bool handOverEarly = false) : IDispos
         _uniforms.BeginFrame(camera);
         _lastMaterial = null;
         _lastProgram = null;
+        // Queues sort ascending, so the background leads the opaque list.
+        int background = 0;
+        Rlgl.DisableDepthMask();
+        while (background < _opaque.Count && _opaque[background].Queue < OpaqueQueue) DrawOne(_opaque[background++]);
+        Rlgl.EnableDepthMask();
         Material? onScreen = target is null ? null : ShadeOnScreen(target);
-        foreach (var item in _opaque)
-            if (!ReferenceEquals(item.Material, onScreen)) DrawOne(item);
+        for (int i = background; i < _opaque.Count; i++)
+            if (!ReferenceEquals(_opaque[i].Material, onScreen)) DrawOne(_opaque[i]);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();

@@ -31,7 +31,10 @@ public sealed class Material
     public string Name { get; set; }
     public string ShaderName { get; set; }
 
-    /// <summary>2000 opaque, 3000 transparent.</summary>
+    /// <summary>
+    /// 2000 opaque, 3000 transparent; below 2000 the background (1000), drawn before everything else and without
+    /// writing depth, so it is seen only where nothing else is drawn.
+    /// </summary>
     public int RenderQueue { get; set; } = 2000;
 
     /// <summary>

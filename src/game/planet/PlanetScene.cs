@@ -140,7 +140,7 @@ public static class PlanetScene
         var sky = new GameObject("Sky");
         sky.Transform.Position = centre;
         sky.AddComponent<MeshFilter>().SharedMesh = InsideOut(PrimitiveMeshes.Sphere(800f, 48));
-        var material = new Material(PlanetShaders.SkyName, "Sky") { RenderQueue = 2900 };
+        var material = new Material(PlanetShaders.SkyName, "Sky") { RenderQueue = 1000 };
         material.SetTexture("_SkyTex", SkyMap.For(new Color(0.5f, 0.16f, 0.7f), new Color(0.12f, 0.5f, 0.75f)));
         material.SetFloat("_SkyFace", SkyMap.Face);
         sky.AddComponent<MeshRenderer>().Material = material;
