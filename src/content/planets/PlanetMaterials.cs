@@ -12,6 +12,8 @@ public static class PlanetMaterials
     public static readonly Vector3 Center = new(64f, 32f, 64f);
 
     public const float SphereRadius = 32f;
+    public const string RadiusMapKeyword = "_RADIUS_MAP";
+    public const string ColourMapKeyword = "_COLOUR_MAP";
 
     /// <summary>
     /// A material for the planet; a model planet passes its radius map and mean radius, an imported one the
@@ -27,10 +29,20 @@ public static class PlanetMaterials
         material.SetVector("_PlanetCenter", new Vector4(size.Center, 0f));
         material.SetFloat("_PlanetRadius", meanRadius);
         material.SetFloat("_RadiusScale", radiusMap is null ? 0f : SurfaceRadiusMap.RadiusScale * size.Scale);
-        if (radiusMap is not null) material.SetTexture("_SurfaceRadiusTex", radiusMap);
+        // The maps only some planets have are read under keywords: a software rasteriser would sample them for
+        // every pixel of every planet otherwise, whatever the mix.
+        if (radiusMap is not null)
+        {
+            material.SetTexture("_SurfaceRadiusTex", radiusMap);
+            material.EnableKeyword(RadiusMapKeyword);
+        }
         material.SetTexture("_NoiseTex", PlanetNoiseMap.For(look));
         material.SetFloat("_SurfaceColorMix", colourMap is null ? 0f : 1f);
-        if (colourMap is not null) material.SetTexture("_SurfaceColorTex", colourMap);
+        if (colourMap is not null)
+        {
+            material.SetTexture("_SurfaceColorTex", colourMap);
+            material.EnableKeyword(ColourMapKeyword);
+        }
         material.SetFloat("_WaterLevel", 0.9f);
         material.SetFloat("_WaterGradientScale", 0.8f);
         if (look.Water)

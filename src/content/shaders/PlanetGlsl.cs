@@ -10,7 +10,8 @@ namespace Tarvossa.Content.Shaders;
 /// its green, so an unbound white mask paints nothing), sampled by direction with u = atan2(d.z, d.x) / 2π + 0.5,
 /// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools. An
 /// imported planet brings its own surface colours, "_SurfaceColorTex" sampled the same way, in place of the
-/// palette's land colours ("_SurfaceColorMix" 1). The ring's bands are looked up by radius in "_RingBandTex", at u = r /
+/// palette's land colours ("_SurfaceColorMix" 1, read only under the keyword "_COLOUR_MAP"); a model planet's
+/// radius in every direction is "_SurfaceRadiusTex" times "_RadiusScale", under "_RADIUS_MAP". The ring's bands are looked up by radius in "_RingBandTex", at u = r /
 /// "_RingBandReach" (see PlanetRingBands). With the keyword "_FRAGMENT" it shades a piece broken off the
 /// planet: "_CutPoint" (centre, radius of the blast that cut it) and "_CutHeat" (1 hot to 0 cold) char and light
 /// up its cut faces.
@@ -97,7 +98,11 @@ internal static class PlanetGlsl
             vec2 uv = vec2(atan(dir.z, dir.x) / (2.0 * PI) + 0.5, asin(clamp(dir.y, -1.0, 1.0)) / PI + 0.5);
             vec4 mask = textureLod(_SurfaceMaskTex, uv, 0.0);
             float scorch = clamp(mask.r - mask.g, 0.0, 1.0);
+        #ifdef _RADIUS_MAP
             float originalRadius = _RadiusScale > 0.0 ? textureLod(_SurfaceRadiusTex, uv, 0.0).r * _RadiusScale : _PlanetRadius;
+        #else
+            float originalRadius = _PlanetRadius;
+        #endif
             float dug = originalRadius - r;
             float interior = smoothstep(1.2, 2.8, dug);
 
@@ -118,7 +123,9 @@ internal static class PlanetGlsl
             crust = mix(crust, _Peak.rgb, smoothstep(0.72, 0.92, above + (detail - 0.5) * 0.2));
             float ice = smoothstep(0.88, 0.95, abs(dir.y) + (detail - 0.5) * 0.12) * _Peak.a;
             crust = mix(crust, _Peak.rgb * 1.05, ice);
+        #ifdef _COLOUR_MAP
             crust = mix(crust, textureLod(_SurfaceColorTex, uv, 0.0).rgb, _SurfaceColorMix);
+        #endif
             crust *= 0.86 + 0.26 * baked.a;
 
             float ring = _RingColor.a > 0.0 ? smoothstep(_PlanetRadius + 3.0, _PlanetRadius + 5.0, r) : 0.0;
