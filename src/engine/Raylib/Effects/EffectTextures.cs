@@ -52,7 +52,9 @@ internal static class EffectTextures
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Smooth within the nearest mip level, not blended between two: the sprites are soft, so the two look the
+        // same, and a software rasteriser samples half as many texels for every blended pixel of smoke and fire.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
