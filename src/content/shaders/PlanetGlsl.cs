@@ -11,8 +11,8 @@ namespace Tarvossa.Content.Shaders;
 /// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools. An
 /// imported planet brings its own surface colours, "_SurfaceColorTex" sampled the same way, in place of the
 /// palette's land colours ("_SurfaceColorMix" 1, read only under the keyword "_COLOUR_MAP"); a model planet's
-/// radius in every direction is "_SurfaceRadiusTex" times "_RadiusScale", under "_RADIUS_MAP". The ring's bands are looked up by radius in "_RingBandTex", at u = r /
-/// "_RingBandReach" (see PlanetRingBands). With the keyword "_FRAGMENT" it shades a piece broken off the
+/// radius in every direction is "_SurfaceRadiusTex" times "_RadiusScale", under "_RADIUS_MAP". The ring's bands
+/// are looked up by radius in "_RingBandTex", at u = r / "_RingBandReach" (see PlanetRingBands). With the keyword "_FRAGMENT" it shades a piece broken off the
 /// planet: "_CutPoint" (centre, radius of the blast that cut it) and "_CutHeat" (1 hot to 0 cold) char and light
 /// up its cut faces.
 /// </summary>
@@ -99,7 +99,7 @@ internal static class PlanetGlsl
             vec4 mask = textureLod(_SurfaceMaskTex, uv, 0.0);
             float scorch = clamp(mask.r - mask.g, 0.0, 1.0);
         #ifdef _RADIUS_MAP
-            float originalRadius = _RadiusScale > 0.0 ? textureLod(_SurfaceRadiusTex, uv, 0.0).r * _RadiusScale : _PlanetRadius;
+            float originalRadius = textureLod(_SurfaceRadiusTex, uv, 0.0).r * _RadiusScale;
         #else
             float originalRadius = _PlanetRadius;
         #endif
