@@ -49,6 +49,36 @@ internal static class EffectPixels
         return new Vector4(shade, shade, shade, alpha);
     });
 
+    /// <summary>
+    /// The sprite followed by each smaller level down to 1×1, every pixel the average of the 2×2 above it, as
+    /// one block in the order a texture's levels are uploaded. Made here rather than by the GL driver: a software
+    /// driver compiles a program of its own for its first mipmap, tens of milliseconds in the frame of the first
+    /// explosion.
+    /// </summary>
+    public static byte[] WithMipmaps(byte[] sprite, out int levels)
+    {
+        levels = 0;
+        int total = 0;
+        for (int size = Size; size >= 1; size /= 2, levels++) total += size * size * 4;
+        var chain = new byte[total];
+        sprite.AsSpan(0, Size * Size * 4).CopyTo(chain);
+        int above = 0;
+        for (int size = Size / 2; size >= 1; size /= 2)
+        {
+            int stride = size * 2 * 4, here = above + size * stride * 2;
+            for (int row = 0; row < size; row++)
+                for (int i = 0; i < size * 4; i++)
+                {
+                    // Channel i % 4 of pixel i / 4 in this row, from the two pixels of the two rows above it.
+                    int top = above + row * 2 * stride + (i / 4) * 8 + i % 4;
+                    int sum = chain[top] + chain[top + 4] + chain[top + stride] + chain[top + stride + 4];
+                    chain[here + row * size * 4 + i] = (byte)((sum + 2) / 4);
+                }
+            above = here;
+        }
+        return chain;
+    }
+
     private static float Fractal(Vector3 p) =>
         SmoothNoise.Sample(p) * 0.6f + SmoothNoise.Sample(p * 2.1f) * 0.3f + SmoothNoise.Sample(p * 4.3f) * 0.15f;
 

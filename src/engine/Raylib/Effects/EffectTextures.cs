@@ -35,8 +35,9 @@ internal static class EffectTextures
         Loaded["rock"] = Upload(EffectPixels.Rock());
     }
 
-    private static unsafe Texture2D Upload(byte[] pixels)
+    private static unsafe Texture2D Upload(byte[] sprite)
     {
+        byte[] pixels = EffectPixels.WithMipmaps(sprite, out int levels);
         Texture2D texture;
         fixed (byte* data = pixels)
         {
@@ -46,12 +47,11 @@ internal static class EffectTextures
                 Data = data,
                 Width = EffectPixels.Size,
                 Height = EffectPixels.Size,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         // Smooth within the nearest mip level, not blended between two: the sprites are soft, so the two look the
         // same, and a software rasteriser samples half as many texels for every blended pixel of smoke and fire.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
