@@ -83,7 +83,7 @@ public static class UiPainter
         marks?.Mark(rect.X - ImageMargin, screenHeight - rect.YMax - ImageMargin, rect.XMax + ImageMargin, screenHeight - rect.Y + ImageMargin);
         if (!draw) return;
         float units = node.Space.PixelsPerUnit;
-        var shape = Shapes.For(image, rect, image.CornerRadius * units, image.OutlineWidth * units);
+        var shape = Shapes.For(image, rect.Size, image.CornerRadius * units, image.OutlineWidth * units);
         Color tint = image.Color * image.Tint;
         var top = UiShapes.ToRaylib(tint, node.Alpha);
         var bottom = image.GradientColor is { } gradient ? UiShapes.ToRaylib(gradient * image.Tint, node.Alpha) : top;

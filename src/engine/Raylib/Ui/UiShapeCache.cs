@@ -3,16 +3,19 @@ using System.Runtime.CompilerServices;
 
 namespace Tarvossa.Engine.Desktop;
 
-/// <summary>Keeps each image's triangles from its last draw, so an image that did not change is not rebuilt every frame.</summary>
+/// <summary>
+/// Keeps each image's triangles from its last draw, so an image that did not change is not rebuilt every frame.
+/// The triangles are kept relative to the image's corner: an image that only moves (a panel sliding in) keeps them.
+/// </summary>
 internal sealed class UiShapeCache
 {
     /// <summary>Width in pixels of the fading edge that smooths a shape's outline.</summary>
     public const float Feather = 1f;
 
-    internal readonly record struct Key(Rect Rect, float Radius, float Border, FillMethod Method, float Amount, FillOrigin Origin,
+    internal readonly record struct Key(Vector2 Size, float Radius, float Border, FillMethod Method, float Amount, FillOrigin Origin,
         bool Clockwise);
 
-    /// <summary>An image's triangles in screen pixels; the border parts are null when it has no border.</summary>
+    /// <summary>An image's triangles in screen pixels from its corner; the border parts are null when it has no border.</summary>
     internal sealed class Shape
     {
         public Key Key;
@@ -27,15 +30,15 @@ internal sealed class UiShapeCache
 
     /// <param name="radius">Corner radius in pixels.</param>
     /// <param name="border">Border width in pixels; the border is drawn only when the inside is left non-empty.</param>
-    public Shape For(Image image, Rect rect, float radius, float border)
+    public Shape For(Image image, Vector2 size, float radius, float border)
     {
-        var key = new Key(rect, radius, border, image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise);
+        var key = new Key(size, radius, border, image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise);
         var shape = _shapes.GetOrCreateValue(image);
         if (!shape.Built || shape.Key != key)
         {
             shape.Key = key;
             shape.Built = true;
-            Build(shape, rect, radius, border, image);
+            Build(shape, new Rect(0f, 0f, size.X, size.Y), radius, border, image);
         }
         return shape;
     }
