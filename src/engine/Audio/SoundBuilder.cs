@@ -9,6 +9,9 @@ public sealed class SoundBuilder
     // Cutoff sweeps retune the filter this often; finer steps cost time and are inaudible.
     private const int RetuneEvery = 32;
 
+    // Layers worked out together before they are added into the clip.
+    private const int LayersAtOnce = 32;
+
     private readonly List<SoundLayer> _layers = new();
 
     public SoundBuilder(int sampleRate = 44100)
@@ -63,29 +66,35 @@ public sealed class SoundBuilder
     {
         int channels = _layers.Any(l => l.Pan != 0f) ? 2 : 1;
         var samples = new float[frames * channels];
-        foreach (var layer in _layers) RenderLayer(layer, samples, channels, frames, wrap);
+        // A layer's samples depend on that layer alone, so a batch of layers is worked out on the workers at once
+        // (the music has hundreds of notes); they are then added in layer order, which gives the same sum, bit for
+        // bit, as adding one layer after another. Batches bound the memory the layers' samples take meanwhile.
+        var values = new float[Math.Min(LayersAtOnce, _layers.Count)][];
+        for (int start = 0; start < _layers.Count; start += LayersAtOnce)
+        {
+            int count = Math.Min(LayersAtOnce, _layers.Count - start);
+            Parallel.For(0, count, i => values[i] = LayerValues(_layers[start + i], frames, wrap));
+            for (int i = 0; i < count; i++) Mix(_layers[start + i], values[i], samples, channels, frames);
+        }
         Normalise(samples);
         return AudioClip.Create(name, samples, channels, SampleRate);
     }
 
-    private void RenderLayer(SoundLayer layer, float[] samples, int channels, int frames, bool wrap)
+    /// <summary>The layer's samples from its start, mono and before panning, as far as the clip takes them.</summary>
+    private float[] LayerValues(SoundLayer layer, int frames, bool wrap)
     {
-        if (frames == 0) return;
+        if (frames == 0) return [];
         var oscillator = new Oscillator(layer.Waveform, layer.Seed);
         double duration = layer.Duration;
         var filter = layer.Filter is { } type ? new BiquadFilter(type, layer.Cutoff.At(0, duration), layer.FilterQ, SampleRate) : null;
         bool sweepsCutoff = layer.Cutoff.From != layer.Cutoff.To;
-        (float left, float right) = Panning.Balance(layer.Pan);
-        int first = (int)Math.Round(Math.Max(layer.Start, 0) * SampleRate);
+        int first = FirstFrame(layer);
         int count = (int)Math.Ceiling(duration * SampleRate);
+        // Without wrapping, whatever would sound past the clip's end is cut.
+        if (!wrap) count = Math.Clamp(frames - first, 0, count);
+        var values = new float[count];
         for (int k = 0; k < count; k++)
         {
-            int frame = first + k;
-            if (frame >= frames)
-            {
-                if (!wrap) break;
-                frame %= frames;
-            }
             double t = (double)k / SampleRate;
             float value = oscillator.Next(layer.Pitch.At(t, duration), SampleRate);
             if (filter is not null)
@@ -93,18 +102,32 @@ public sealed class SoundBuilder
                 if (sweepsCutoff && k % RetuneEvery == 0) filter.Tune(filter.Type, layer.Cutoff.At(t, duration), layer.FilterQ, SampleRate);
                 value = filter.Process(value);
             }
-            value *= layer.Envelope.Gain(t, layer.Hold) * layer.Gain;
+            values[k] = value * (layer.Envelope.Gain(t, layer.Hold) * layer.Gain);
+        }
+        return values;
+    }
+
+    /// <summary>Adds a layer's samples into the clip from its first frame, past the end wrapping round to the start.</summary>
+    private void Mix(SoundLayer layer, float[] values, float[] samples, int channels, int frames)
+    {
+        (float left, float right) = Panning.Balance(layer.Pan);
+        int first = FirstFrame(layer);
+        for (int k = 0; k < values.Length; k++)
+        {
+            int frame = (first + k) % frames;
             if (channels == 1)
             {
-                samples[frame] += value;
+                samples[frame] += values[k];
             }
             else
             {
-                samples[frame * 2] += value * left;
-                samples[frame * 2 + 1] += value * right;
+                samples[frame * 2] += values[k] * left;
+                samples[frame * 2 + 1] += values[k] * right;
             }
         }
     }
+
+    private int FirstFrame(SoundLayer layer) => (int)Math.Round(Math.Max(layer.Start, 0) * SampleRate);
 
     private void Normalise(float[] samples)
     {
