@@ -97,6 +97,28 @@ public class SynthesisTests
     }
 
     [Fact]
+    public void Many_layers_mix_to_the_sum_of_each_rendered_alone_in_layer_order()
+    {
+        // More layers than are worked out at once, some ringing past the loop's end.
+        var notes = Enumerable.Range(0, 70).Select(i => (Start: i * 0.013, Note: 50 + i % 24)).ToArray();
+        SoundBuilder Of(IEnumerable<(double Start, int Note)> some)
+        {
+            var builder = new SoundBuilder { Peak = 0f };
+            foreach (var (start, note) in some) builder.Note(Waveform.Triangle, note, start, hold: 0.2, gain: 0.1f);
+            return builder;
+        }
+
+        float[] mixed = Of(notes).RenderLoop("all", 0.8).Samples;
+        var expected = new float[mixed.Length];
+        foreach (var note in notes)
+        {
+            float[] alone = Of([note]).RenderLoop("one", 0.8).Samples;
+            for (int i = 0; i < expected.Length; i++) expected[i] += alone[i];
+        }
+        Assert.Equal(expected, mixed);
+    }
+
+    [Fact]
     public void A_clip_drops_a_partial_frame_and_silences_non_finite_samples_with_a_warning()
     {
         using (var warnings = LogCapture.Warnings())
