@@ -3,23 +3,29 @@ using Tarvossa.Engine;
 namespace Tarvossa.Content.Shaders;
 
 /// <summary>
-/// The planet surface. Land and sea come from fractal noise over the direction from the planet centre, baked
-/// into "_NoiseTex" (see PlanetNoiseMap, which also holds the clouds and grain), plus the real height above
-/// "_PlanetRadius"; where digging took the surface clearly below the original radius the crust gives way to rock
-/// strata and, deeper, molten rock. The surface mask paints scorch marks (its red over
-/// its green, so an unbound white mask paints nothing), sampled by direction with u = atan2(d.z, d.x) / 2π + 0.5,
-/// v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow as it cools. An
-/// imported planet brings its own surface colours, "_SurfaceColorTex" sampled the same way, in place of the
-/// palette's land colours ("_SurfaceColorMix" 1, read only under the keyword "_COLOUR_MAP"); a model planet's
-/// radius in every direction is "_SurfaceRadiusTex" times "_RadiusScale", under "_RADIUS_MAP". The ring's bands
-/// are looked up by radius in "_RingBandTex", at u = r / "_RingBandReach" (see PlanetRingBands). With the keyword "_FRAGMENT" it shades a piece broken off the
-/// planet: "_CutPoint" (centre, radius of the blast that cut it) and "_CutHeat" (1 hot to 0 cold) char and light
-/// up its cut faces.
+/// The planet surface. Land and sea come from fractal noise over the direction from the planet centre, baked into
+/// "_NoiseTex" (see PlanetNoiseMap, which also holds the clouds and grain), plus the real height above "_PlanetRadius";
+/// where digging took the surface clearly below the original radius the crust gives way to rock strata and, deeper,
+/// molten rock (compiled in under "_CRATERS", which the first dig sets, "_RADIUS_MAP" or "_FRAGMENT"). The surface mask
+/// paints scorch marks (its red over its green, so an unbound white mask paints nothing), sampled by direction with u =
+/// atan2(d.z, d.x) / 2π + 0.5, v = asin(d.y) / π + 0.5. "_HeatPoint" (direction, game time) makes the newest mark glow
+/// as it cools. An imported planet brings its own surface colours, "_SurfaceColorTex" sampled the same way, in place of
+/// the palette's land colours ("_SurfaceColorMix" 1, read only under the keyword "_COLOUR_MAP"); a model planet's
+/// radius in every direction is "_SurfaceRadiusTex" times "_RadiusScale", under "_RADIUS_MAP". The ring's bands are
+/// looked up by radius in "_RingBandTex", at u = r / "_RingBandReach" (see PlanetRingBands). With the keyword
+/// "_FRAGMENT" it shades a piece broken off the planet: "_CutPoint" (centre, radius of the blast that cut it) and
+/// "_CutHeat" (1 hot to 0 cold) char and light up its cut faces.
 /// </summary>
 internal static class PlanetGlsl
 {
     private const string Head = """
         #version 330
+        // A software rasteriser runs every branch for every pixel, taken or not: the crater's strata and molten
+        // rock are compiled in only once the planet has been dug ("_CRATERS"), and always for a model planet
+        // (below its outermost shell a model's surface already reads as dug) and a broken-off piece.
+        #if defined(_CRATERS) || defined(_RADIUS_MAP) || defined(_FRAGMENT)
+        #define CRATERS
+        #endif
         #ifndef _SCREEN_PASS
         in vec3 fragNormal;
         in vec3 fragWorldPos;
@@ -98,6 +104,7 @@ internal static class PlanetGlsl
             vec2 uv = vec2(atan(dir.z, dir.x) / (2.0 * PI) + 0.5, asin(clamp(dir.y, -1.0, 1.0)) / PI + 0.5);
             vec4 mask = textureLod(_SurfaceMaskTex, uv, 0.0);
             float scorch = clamp(mask.r - mask.g, 0.0, 1.0);
+        #ifdef CRATERS
         #ifdef _RADIUS_MAP
             float originalRadius = textureLod(_SurfaceRadiusTex, uv, 0.0).r * _RadiusScale;
         #else
@@ -105,6 +112,9 @@ internal static class PlanetGlsl
         #endif
             float dug = originalRadius - r;
             float interior = smoothstep(1.2, 2.8, dug);
+        #else
+            const float interior = 0.0;
+        #endif
 
             vec4 baked = textureLod(_NoiseTex, uv, 0.0);
             float continents = clamp((baked.r - 0.5) * 1.9 + 0.5, 0.0, 1.0);
@@ -154,10 +164,6 @@ internal static class PlanetGlsl
                 float wall = 1.0 - 0.55 * (1.0 - abs(normalize(fragNormal).y));
                 albedo = mix(albedo, tone * (0.35 + 1.1 * bands.r) * (0.2 + 0.8 * bands.b) * wall, ring);
             }
-            // Software rasterisers run both sides of a branch, so the molten rock is worked out once for crater
-            // and heat glow alike.
-            float glow = 0.0;
-
             float burnt = smoothstep(0.04, 0.55, scorch);
             if (burnt > 0.0)
             {
@@ -165,6 +171,10 @@ internal static class PlanetGlsl
                 albedo = mix(albedo, charred, burnt * (1.0 - interior));
             }
 
+        #ifdef CRATERS
+            // Software rasterisers run both sides of a branch, so the molten rock is worked out once for crater
+            // and heat glow alike.
+            float glow = 0.0;
             if (interior > 0.0)
             {
                 float band = sin(r * 1.6 + baked.r * 7.0);
@@ -189,6 +199,7 @@ internal static class PlanetGlsl
                 float near = smoothstep(0.975, 0.9995, dot(dir, normalize(_HeatPoint.xyz)));
                 glow += near * exp(-since * 0.6) * (0.5 + interior);
             }
+        #endif
 
             vec3 L = normalize(-_WorldSpaceLightPos0.xyz);
             vec3 V = normalize(_WorldSpaceCameraPos - fragWorldPos);
@@ -230,7 +241,9 @@ internal static class PlanetGlsl
             float edge = 1.0 - facing;
             float rim = edge * edge * edge;
             colour += _Atmosphere.rgb * rim * _Atmosphere.a * daylight * (1.0 - ring);
+        #ifdef CRATERS
             if (glow > 0.0) colour += lavaColour(uv, time) * glow;
+        #endif
             finalColor = vec4(colour, 1.0);
         #ifdef _SCREEN_PASS
             if (!onSurface) discard;

@@ -10,10 +10,17 @@ public sealed class TerrainDeformer : Component
     /// <summary>Densities below this are solid: the mesher's surface at half the density range.</summary>
     public const byte SolidBelow = 127;
 
+    /// <summary>
+    /// The planet shader's keyword for drawing craters' walls and molten floors, left out until the planet is dug:
+    /// set on the chunks' material at the first dig.
+    /// </summary>
+    public const string CraterKeyword = "_CRATERS";
+
     public VoxelWorld voxelWorld = null!;
 
     // Positions a call turned from solid to empty; neighbouring chunks share border voxels, so each counts once.
     private readonly HashSet<Int3> _emptied = new();
+    private bool _dug;
 
     /// <summary>The destruction controller registers itself here (and clears it when destroyed); digs notify it.</summary>
     [field: GameStatic]
@@ -27,8 +34,17 @@ public sealed class TerrainDeformer : Component
     public int DestroyHere(Vector3 position, float radius, float speed, bool shockWave, float swRadius, float swSpeed)
     {
         int emptied = EditTerrain(position, false, 10f, radius);
+        ShowCraters();
         DestructionController?.CalculateDestroy();
         return emptied;
+    }
+
+    /// <summary>The chunks share the planet's material; a material already showing craters is left as it is.</summary>
+    private void ShowCraters()
+    {
+        if (_dug) return;
+        _dug = true;
+        foreach (var chunk in voxelWorld.ChunkStore.Chunks) chunk.MeshDrawer?.Material?.EnableKeyword(CraterKeyword);
     }
 
     /// <summary>

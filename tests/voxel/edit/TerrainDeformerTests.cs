@@ -81,6 +81,26 @@ public class TerrainDeformerTests
     }
 
     [Fact]
+    public void The_first_dig_switches_on_the_crater_keyword_of_the_chunks_material()
+    {
+        var host = new HeadlessHost();
+        var world = VoxelScene.Solid();
+        var chunks = CentreChunks(world);
+        var planet = new Material("Planet");
+        foreach (var chunk in chunks) chunk.MeshDrawer.Material = planet;
+        var deformer = Deformer(world);
+        Assert.False(planet.IsKeywordEnabled(TerrainDeformer.CraterKeyword));
+
+        deformer.DestroyHere(new Vector3(64, 32, 64), 5f, 0.3f, false, 0f, 0.25f);
+        int version = planet.Version;
+        deformer.DestroyHere(new Vector3(70, 32, 64), 5f, 0.3f, false, 0f, 0.25f);
+
+        Assert.True(planet.IsKeywordEnabled(TerrainDeformer.CraterKeyword));
+        // Later digs leave the material as it is, so its programs are not looked up again.
+        Assert.Equal(version, planet.Version);
+    }
+
+    [Fact]
     public void A_dig_counts_only_what_it_turned_from_solid_to_empty()
     {
         var host = new HeadlessHost();
