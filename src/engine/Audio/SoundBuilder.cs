@@ -12,6 +12,10 @@ public sealed class SoundBuilder
     // Layers worked out together before they are added into the clip.
     private const int LayersAtOnce = 32;
 
+    // A clip of fewer layers (every effect) is worked out on the calling thread: handing out a handful of short
+    // layers gains little and takes workers that other work of the moment is waiting for.
+    private const int ParallelFrom = 16;
+
     private readonly List<SoundLayer> _layers = new();
 
     public SoundBuilder(int sampleRate = 44100)
@@ -73,7 +77,9 @@ public sealed class SoundBuilder
         for (int start = 0; start < _layers.Count; start += LayersAtOnce)
         {
             int count = Math.Min(LayersAtOnce, _layers.Count - start);
-            Parallel.For(0, count, i => values[i] = LayerValues(_layers[start + i], frames, wrap));
+            if (_layers.Count < ParallelFrom)
+                for (int i = 0; i < count; i++) values[i] = LayerValues(_layers[start + i], frames, wrap);
+            else Parallel.For(0, count, i => values[i] = LayerValues(_layers[start + i], frames, wrap));
             for (int i = 0; i < count; i++) Mix(_layers[start + i], values[i], samples, channels, frames);
         }
         Normalise(samples);
