@@ -27,13 +27,17 @@ public class FragmentFieldTests
         }
     }
 
-    /// <summary>Steps until the meshes being built are flying (they are built on worker threads).</summary>
-    private static void Launch(GameSceneFixture game, FragmentField field)
+    /// <summary>
+    /// Steps until this many meshes being built are flying. They are built on worker threads, which other tests
+    /// running beside this one may keep busy for a while: the wait is bounded by time, not by a count of steps.
+    /// </summary>
+    private static void Launch(Action step, FragmentField field, int count = 1)
     {
-        for (int i = 0; i < 200 && field.Live.Count == 0; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (field.Live.Count < count && waited.Elapsed < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(5);
-            game.Host.Step();
+            step();
         }
     }
 
@@ -49,7 +53,7 @@ public class FragmentFieldTests
         CutRing(game, 0f);
         Assert.Equal(0, RunSummary.Values.GetValueOrDefault("pieces_freed") is double n ? (int)n : 0);
         CutRing(game, 90f);
-        Launch(game, field);
+        Launch(() => game.Host.Step(), field);
 
         var fragment = Assert.Single(field.Live);
         // The quarter between the two cuts: a quarter of the ring less the two half craters.
@@ -110,11 +114,7 @@ public class FragmentFieldTests
         world.VoxelDataStore.SetVoxelDataCustom(new IntBox(new Int3(cutAt, 8, 8), Int3.Zero), (_, _) => 255);
         host.Step(10);
         field.detector.Settle();
-        for (int i = 0; i < 100 && field.Live.Count < fragments; i++)
-        {
-            Thread.Sleep(5);
-            host.Step();
-        }
+        Launch(() => host.Step(), field, fragments);
         Assert.Equal(fragments, field.Live.Count);
         Assert.Equal(1 - fragments, RunSummary.Values.GetValueOrDefault("pieces_to_debris") is double n ? (int)n : 0);
         Assert.Equal(29 - 1 - freedVoxels, Assert.Single(field.detector.Bodies).VoxelCount);
