@@ -29,17 +29,14 @@ public class FragmentFieldTests
 
     /// <summary>
     /// Steps until this many meshes being built are flying. They are built on worker threads, which other tests
-    /// running beside this one may keep busy for a while: the wait is bounded by time, not by a count of steps.
+    /// running beside this one may keep busy for a while: each step waits 5 ms, for up to 20 s in all.
     /// </summary>
-    private static void Launch(Action step, FragmentField field, int count = 1)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (field.Live.Count < count && waited.Elapsed < TimeSpan.FromSeconds(20))
+    private static void Launch(HeadlessHost host, FragmentField field, int count = 1) =>
+        host.StepUntil(() =>
         {
-            Thread.Sleep(5);
-            step();
-        }
-    }
+            if (field.Live.Count < count) Thread.Sleep(5);
+            return field.Live.Count >= count;
+        }, 4000);
 
     [Fact]
     public void Cutting_the_ring_twice_sends_the_shorter_arc_tumbling_away_and_ResetALL_clears_it()
@@ -53,7 +50,7 @@ public class FragmentFieldTests
         CutRing(game, 0f);
         Assert.Equal(0, RunSummary.Values.GetValueOrDefault("pieces_freed") is double n ? (int)n : 0);
         CutRing(game, 90f);
-        Launch(() => game.Host.Step(), field);
+        Launch(game.Host, field);
 
         var fragment = Assert.Single(field.Live);
         // The quarter between the two cuts: a quarter of the ring less the two half craters.
@@ -114,7 +111,7 @@ public class FragmentFieldTests
         world.VoxelDataStore.SetVoxelDataCustom(new IntBox(new Int3(cutAt, 8, 8), Int3.Zero), (_, _) => 255);
         host.Step(10);
         field.detector.Settle();
-        Launch(() => host.Step(), field, fragments);
+        Launch(host, field, fragments);
         Assert.Equal(fragments, field.Live.Count);
         Assert.Equal(1 - fragments, RunSummary.Values.GetValueOrDefault("pieces_to_debris") is double n ? (int)n : 0);
         Assert.Equal(29 - 1 - freedVoxels, Assert.Single(field.detector.Bodies).VoxelCount);
