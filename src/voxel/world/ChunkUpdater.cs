@@ -64,7 +64,8 @@ public sealed class ChunkUpdater : Component
         bool idle = frameCounter > FramesPerRun && !_ahead.IsRunning;
         int remeshed = _ahead.Install(this);
         CollectDirty();
-        if (_dirty.Count == 0 && remeshed == 0) return;
+        // Meshes the lead pass installed early still have their edits to report.
+        if (_dirty.Count == 0 && remeshed == 0 && _applied.Count == 0) return;
         // Few chunks dirtied while idle are meshed at once, as the run always did. What changed while the workers
         // were busy, or a burst, goes to the workers and shows within the next few frames.
         if (_dirty.Count > 0)

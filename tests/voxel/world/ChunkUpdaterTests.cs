@@ -114,4 +114,29 @@ public class ChunkUpdaterTests
         var last = MeshedNow(world, chunks);
         last[0].AssertSame(MeshData.Of(chunks[0]));
     }
+
+    [Fact]
+    public void Edits_whose_meshes_the_lead_pass_installed_before_the_run_are_still_reported_at_the_run()
+    {
+        var host = new HeadlessHost();
+        var world = VoxelScene.Solid();
+        var chunks = VoxelScene.Load(world, A, B, A + new Int3(0, 1, 0), B + new Int3(0, 1, 0));
+        var reported = new List<Int3>();
+        world.ChunkUpdater.EditsApplied += applied => reported.AddRange(applied.Select(c => c.ChunkCoordinate));
+        host.Step(10);
+        Dig(world, A);
+        host.Step();
+        reported.Clear();
+        Assert.Equal(0, world.ChunkUpdater.frameCounter);
+
+        // A cut across all four chunks: enough of them for the lead pass to mesh them on a worker.
+        world.VoxelDataStore.SetVoxelDataCustom(new IntBox(new Int3(60, 44, 68), new Int3(8, 8, 4)), (_, _) => 255);
+        Assert.All(chunks, c => Assert.True(c.HasChanges));
+        host.Step(ChunkUpdater.LeadFrames + 2);
+        Thread.Sleep(500);
+        host.Step(ChunkUpdater.LeadFrames - 1);
+        Assert.Empty(reported);
+        host.Step();
+        Assert.Equal(chunks.Select(c => c.ChunkCoordinate).ToHashSet(), reported.ToHashSet());
+    }
 }
