@@ -83,6 +83,14 @@ public sealed class DesktopHost : IHostBackend
 
     void IHostBackend.Render()
     {
+        if (SceneManager.LoadPending && !ShotDue())
+        {
+            // The scene is replaced at the end of this frame: a picture of it would only flash by, and its first
+            // drawing (programs, textures, the interface's first paint) would be work thrown away.
+            Raylib.PollInputEvents();
+            ForEachLayer("EndFrame", layer => layer.EndFrame());
+            return;
+        }
         Camera? camera = Camera.Main;
         while (CleanScreenshot.TryTake(out string clean)) CaptureClean(clean, camera);
         Raylib.BeginDrawing();
@@ -101,6 +109,14 @@ public sealed class DesktopHost : IHostBackend
         if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is { } path) Capture(path);
         foreach (var (frame, shot) in _options.ScreenshotsAt)
             if (frame == _frame) Capture(shot);
+    }
+
+    private bool ShotDue()
+    {
+        if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is not null) return true;
+        foreach (var (frame, _) in _options.ScreenshotsAt)
+            if (frame == _frame) return true;
+        return false;
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ public static class SceneManager
 
     public static string ActiveSceneName { get; private set; } = "";
 
+    /// <summary>True from a <see cref="LoadScene"/> until the end of the frame, which carries it out.</summary>
+    public static bool LoadPending => _pending is not null;
+
     /// <summary>Raised after a scene's builder has run, with the scene's name.</summary>
     public static event Action<string>? SceneLoaded;
 
