@@ -42,6 +42,7 @@ public sealed class SpherePainterUVOverlay : Component
     private Vector3[] _dirCache = [];
     private float[] _dotCacheTemp = [];
     private Color32[]? _cachedBasePixels;
+    private Task<Color32[]>? _basePixels;
 
     // A disc reaching fewer texels than this is drawn on the calling thread (about a millisecond at most). Sharing the
     // rows with workers halves a big disc's median but, on a busy machine, waits on a worker that lost its core:
@@ -134,13 +135,14 @@ public sealed class SpherePainterUVOverlay : Component
         _paintTexture.Fill(new Color32(0, 0, 0, 255));
         _paintTexture.Apply();
         SphereMaterial.SetTexture(TexProperty, _paintTexture);
-        _dirCache = new Vector3[_texW * _texH];
+        // The same for every planet, so a reload finds it made.
+        _dirCache = SphereUV.TexelDirections(_texW, _texH);
         // Here rather than at the first paint: a megabyte allocated in the frame of the first blast.
         _dotCacheTemp = new float[_texW * _texH];
-        for (int i = 0; i < _texH; i++)
-            for (int j = 0; j < _texW; j++)
-                _dirCache[j + i * _texW] = SphereUV.TexelDirection(j, i, _texW, _texH);
-        _cachedBasePixels = Additional256DepthTexture is { } depth ? Resample(depth, _texW, _texH) : null;
+        // Only the spread at the end reads the mask: it is made on a worker meanwhile, not in the planet's first frame.
+        int width = _texW, height = _texH;
+        _cachedBasePixels = null;
+        _basePixels = Additional256DepthTexture is { } depth ? Task.Run(() => Resample(depth, width, height)) : null;
         _initialized = true;
     }
 
@@ -205,6 +207,7 @@ public sealed class SpherePainterUVOverlay : Component
     private void DrawMasked(Vector3 centre, float radius)
     {
         if (!_initialized) return;
+        _cachedBasePixels ??= _basePixels?.Result;
         Draw(centre, radius, 1f, masked: true);
     }
 

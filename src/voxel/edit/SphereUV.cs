@@ -21,6 +21,23 @@ public static class SphereUV
     public static Vector3 TexelDirection(int column, int row, int width, int height) =>
         Direction((column + 0.5f) / width, (row + 0.5f) / height);
 
+    private static Vector3[] _texelDirections = [];
+    private static (int Width, int Height) _texelDirectionsSize;
+
+    /// <summary>
+    /// <see cref="TexelDirection"/> of every texel of a width × height texture, row by row: one table shared by
+    /// every caller (read it, never write it), worked out again only for another size.
+    /// </summary>
+    public static Vector3[] TexelDirections(int width, int height)
+    {
+        if (_texelDirectionsSize == (width, height)) return _texelDirections;
+        var table = new Vector3[width * height];
+        for (int row = 0; row < height; row++)
+            for (int column = 0; column < width; column++) table[column + row * width] = TexelDirection(column, row, width, height);
+        (_texelDirections, _texelDirectionsSize) = (table, (width, height));
+        return table;
+    }
+
     /// <summary>
     /// Texture coordinates of a point seen from the centre: u = atan2(d.z, d.x) / 2π + 0.5, v = asin(d.y) / π + 0.5,
     /// v clamped to [0, 1] and u wrapped into [0, 1); the centre itself gives (0.5, 0.5).
