@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvossa.Core;
 
 namespace Tarvossa.Voxel;
 
@@ -21,8 +22,8 @@ public static class SphereUV
     public static Vector3 TexelDirection(int column, int row, int width, int height) =>
         Direction((column + 0.5f) / width, (row + 0.5f) / height);
 
-    private static Vector3[] _texelDirections = [];
-    private static (int Width, int Height) _texelDirectionsSize;
+    [GameStatic]
+    private static (int Width, int Height, Vector3[] Table)? _texelDirections;
 
     /// <summary>
     /// <see cref="TexelDirection"/> of every texel of a width × height texture, row by row: one table shared by
@@ -30,11 +31,11 @@ public static class SphereUV
     /// </summary>
     public static Vector3[] TexelDirections(int width, int height)
     {
-        if (_texelDirectionsSize == (width, height)) return _texelDirections;
+        if (_texelDirections is { } kept && kept.Width == width && kept.Height == height) return kept.Table;
         var table = new Vector3[width * height];
         for (int row = 0; row < height; row++)
             for (int column = 0; column < width; column++) table[column + row * width] = TexelDirection(column, row, width, height);
-        (_texelDirections, _texelDirectionsSize) = (table, (width, height));
+        _texelDirections = (width, height, table);
         return table;
     }
 
