@@ -20,6 +20,7 @@ public sealed class DesktopHost : IHostBackend
     private readonly RaylibInput _input = new();
     private SceneRenderer? _renderer;
     private readonly SceneTarget _sceneTarget = new();
+    private readonly List<string> _shotsDue = new();
     private readonly WindowPlacement _placement = new();
     private bool _softwareGl;
     private AutomationSession? _session;
@@ -83,7 +84,8 @@ public sealed class DesktopHost : IHostBackend
 
     void IHostBackend.Render()
     {
-        if (SceneManager.LoadPending && !ShotDue())
+        var shots = ShotsDue();
+        if (SceneManager.LoadPending && shots.Count == 0)
         {
             // The scene is replaced at the end of this frame: a picture of it would only flash by, and its first
             // drawing (programs, textures, the interface's first paint) would be work thrown away.
@@ -106,17 +108,17 @@ public sealed class DesktopHost : IHostBackend
         ForEachLayer("DrawOverlay", layer => layer.DrawOverlay());
         Raylib.EndDrawing();
         ForEachLayer("EndFrame", layer => layer.EndFrame());
-        if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is { } path) Capture(path);
-        foreach (var (frame, shot) in _options.ScreenshotsAt)
-            if (frame == _frame) Capture(shot);
+        foreach (string shot in shots) Capture(shot);
     }
 
-    private bool ShotDue()
+    /// <summary>The screenshots asked for after this frame (--screenshot, then --screenshot-at), in a reused list.</summary>
+    private List<string> ShotsDue()
     {
-        if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is not null) return true;
-        foreach (var (frame, _) in _options.ScreenshotsAt)
-            if (frame == _frame) return true;
-        return false;
+        _shotsDue.Clear();
+        if (_session?.ScreenshotFrame == _frame && _options.ScreenshotPath is { } path) _shotsDue.Add(path);
+        foreach (var (frame, shot) in _options.ScreenshotsAt)
+            if (frame == _frame) _shotsDue.Add(shot);
+        return _shotsDue;
     }
 
     /// <summary>

@@ -141,7 +141,6 @@ public sealed class SpherePainterUVOverlay : Component
         _dotCacheTemp = new float[_texW * _texH];
         // Only the spread at the end reads the mask: it is made on a worker meanwhile, not in the planet's first frame.
         int width = _texW, height = _texH;
-        _cachedBasePixels = null;
         _basePixels = Additional256DepthTexture is { } depth ? Task.Run(() => Resample(depth, width, height)) : null;
         _initialized = true;
     }
